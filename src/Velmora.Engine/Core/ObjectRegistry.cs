@@ -1,0 +1,405 @@
+namespace Velmora.Engine;
+
+/// <summary>
+/// Every live object of a host in creation order, the per-frame behaviour list, pending starts, the tag index,
+/// and the activation and destruction walks that run the lifecycle callbacks.
+/// </summary>
+public sealed class ObjectRegistry
+{
+    readonly GameHost host;
+    readonly List<GameObject?> objects = new();
+    int objectHoles;
+    readonly List<Behaviour?> updating = new();
+    int updatingHoles;
+    readonly List<Behaviour> pendingStart = new();
+    readonly Dictionary<string, List<GameObject>> byTag = new();
+
+    // Objects made while a template or scene builder runs; they are switched on together when it ends.
+    int constructionDepth;
+    readonly List<GameObject> constructed = new();
+
+    internal ObjectRegistry(GameHost host) => this.host = host;
+
+    /// <summary>Number of live objects.</summary>
+    public int Count => objects.Count - objectHoles;
+
+    internal bool IsConstructing => constructionDepth > 0;
+
+    // ---- Registration ------------------------------------------------------------------------------------
+
+    internal void Register(GameObject go, Transform? parent)
+    {
+        go.registryIndex = objects.Count;
+        objects.Add(go);
+        IndexTag(go, go.tag);
+        if (parent == null) go.ownScene = host.Scenes.activeScene;
+        if (constructionDepth > 0)
+        {
+            go.underConstruction = true;
+            constructed.Add(go);
+        }
+        else
+        {
+            go.activeInHierarchyFlag = false;
+            if (go.activeSelfFlag && (parent == null || parent.gameObject.activeInHierarchyFlag)) Activate(go);
+        }
+    }
+
+    internal void BeginConstruction() => constructionDepth++;
+
+    internal void EndConstruction()
+    {
+        if (--constructionDepth > 0) return;
+        // Switch on every constructed subtree whose parent is already live, in creation order.
+        var batch = constructed.ToArray();
+        constructed.Clear();
+        foreach (var go in batch) go.underConstruction = false;
+        foreach (var go in batch)
+        {
+            if (go.destroyed || go.activeInHierarchyFlag || !go.activeSelfFlag) continue;
+            var p = go.transform.parent;
+            if (p == null || p.gameObject.activeInHierarchyFlag) Activate(go);
+        }
+    }
+
+    internal void OnComponentAdded(Component c)
+    {
+        var go = c.gameObject;
+        if (c is not Behaviour b) return;
+        if (go.underConstruction || !go.activeInHierarchyFlag) return;
+        Wake(b, go);
+    }
+
+    // ---- Activation ----------------------------------------------------------------------------------------
+
+    internal void OnActiveSelfChanged(GameObject go)
+    {
+        if (go.underConstruction) return;
+        var p = go.transform.parent;
+        bool parentActive = p == null || p.gameObject.activeInHierarchyFlag;
+        if (go.activeSelfFlag && parentActive && !go.activeInHierarchyFlag) Activate(go);
+        else if (!go.activeSelfFlag && go.activeInHierarchyFlag) Deactivate(go);
+    }
+
+    internal void OnParentChanged(GameObject go)
+    {
+        if (go.underConstruction || go.destroyed) return;
+        var p = go.transform.parent;
+        bool shouldBeActive = go.activeSelfFlag && (p == null || p.gameObject.activeInHierarchyFlag);
+        if (shouldBeActive && !go.activeInHierarchyFlag) Activate(go);
+        else if (!shouldBeActive && go.activeInHierarchyFlag) Deactivate(go);
+    }
+
+    void Activate(GameObject go)
+    {
+        go.activeInHierarchyFlag = true;
+        var list = go.components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (!go.activeInHierarchyFlag) return; // an Awake or OnEnable switched the object off again
+            if (list[i] is Behaviour b && !b.destroyed) Wake(b, go);
+        }
+        var kids = go.transform.children;
+        for (int i = 0; i < kids.Count; i++)
+        {
+            if (!go.activeInHierarchyFlag) return;
+            var child = kids[i].gameObject;
+            if (child.activeSelfFlag && !child.activeInHierarchyFlag && !child.underConstruction && !child.destroyed) Activate(child);
+        }
+    }
+
+    /// <summary>Awake (once) and OnEnable (when enabled) for a behaviour whose object is active.</summary>
+    void Wake(Behaviour b, GameObject go)
+    {
+        if (!b.awoken)
+        {
+            b.awoken = true;
+            Guard(b.CallAwake);
+            if (!go.activeInHierarchyFlag || b.destroyed) return;
+        }
+        if (b.enabled && !b.enabledNow) EnableNow(b);
+    }
+
+    void EnableNow(Behaviour b)
+    {
+        b.enabledNow = true;
+        Guard(b.CallOnEnable);
+        if (!b.started && !b.startQueued)
+        {
+            b.startQueued = true;
+            pendingStart.Add(b);
+        }
+    }
+
+    void DisableNow(Behaviour b)
+    {
+        b.enabledNow = false;
+        Guard(b.CallOnDisable);
+    }
+
+    void Deactivate(GameObject go)
+    {
+        go.activeInHierarchyFlag = false;
+        var list = go.components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i] is not Behaviour b) continue;
+            if (b.enabledNow) DisableNow(b);
+            b.StopAllRoutines();
+        }
+        var kids = go.transform.children;
+        for (int i = 0; i < kids.Count; i++)
+        {
+            var child = kids[i].gameObject;
+            if (child.activeInHierarchyFlag) Deactivate(child);
+        }
+    }
+
+    internal void OnBehaviourEnabledChanged(Behaviour b)
+    {
+        var go = b.gameObject;
+        if (go.underConstruction || !go.activeInHierarchyFlag || !b.awoken) return;
+        if (b.enabled && !b.enabledNow) EnableNow(b);
+        else if (!b.enabled && b.enabledNow) DisableNow(b);
+    }
+
+    // ---- Frame callbacks -----------------------------------------------------------------------------------
+
+    internal void RunPendingStarts()
+    {
+        // Starts may create objects whose starts also belong to this pass.
+        for (int i = 0; i < pendingStart.Count; i++)
+        {
+            var b = pendingStart[i];
+            if (b.destroyed) { b.startQueued = false; continue; }
+            if (!b.enabledNow) continue; // stays queued until it is enabled again
+            b.startQueued = false;
+            b.started = true;
+            if (b.ReceivesFrameCallbacks)
+            {
+                b.updateIndex = updating.Count;
+                updating.Add(b);
+            }
+            Guard(b.CallStart);
+        }
+        pendingStart.RemoveAll(static b => !b.startQueued);
+    }
+
+    internal void RunUpdate()
+    {
+        int count = updating.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var b = updating[i];
+            if (b != null && b.enabledNow) Guard(b.CallUpdate);
+        }
+    }
+
+    internal void RunLateUpdate()
+    {
+        int count = updating.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var b = updating[i];
+            if (b != null && b.enabledNow) Guard(b.CallLateUpdate);
+        }
+    }
+
+    internal void RunFixedUpdate()
+    {
+        int count = updating.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var b = updating[i];
+            if (b != null && b.enabledNow) Guard(b.CallFixedUpdate);
+        }
+    }
+
+    internal void Broadcast(Action<Behaviour> call)
+    {
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var go = objects[i];
+            if (go == null || !go.activeInHierarchyFlag) continue;
+            var list = go.components;
+            for (int j = 0; j < list.Count; j++)
+                if (list[j] is Behaviour b && b.enabledNow) { var bb = b; Guard(() => call(bb)); }
+        }
+    }
+
+    static void Guard(Action call)
+    {
+        try { call(); }
+        catch (Exception e) { Log.Exception(e); }
+    }
+
+    // ---- Destruction ---------------------------------------------------------------------------------------
+
+    /// <summary>Destroys an object and its descendants now: OnDisable, then OnDestroy, then gone.</summary>
+    internal void DestroyNow(GameObject go)
+    {
+        if (go.destroyed) return;
+        if (go.activeInHierarchyFlag) Deactivate(go);
+        DestroyTree(go);
+        go.transform.DetachFromParentForDestroy();
+    }
+
+    void DestroyTree(GameObject go)
+    {
+        var kids = go.transform.children;
+        var list = go.components;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] is Behaviour b && b.awoken && !b.destroyed) Guard(b.CallOnDestroy);
+        go.destroyed = true;
+        foreach (var c in list) { c.destroyed = true; if (c is Behaviour b) Forget(b); }
+        for (int i = 0; i < kids.Count; i++) DestroyTree(kids[i].gameObject);
+        UnindexTag(go, go.tag);
+        if (go.registryIndex >= 0)
+        {
+            objects[go.registryIndex] = null;
+            go.registryIndex = -1;
+            objectHoles++;
+        }
+    }
+
+    internal void DestroyComponentNow(Component c)
+    {
+        if (c.destroyed) return;
+        if (c is Transform) throw new InvalidOperationException("a transform cannot be destroyed; destroy its object");
+        if (c is Behaviour b)
+        {
+            if (b.enabledNow) DisableNow(b);
+            b.StopAllRoutines();
+            if (b.awoken) Guard(b.CallOnDestroy);
+            Forget(b);
+        }
+        c.destroyed = true;
+        c.gameObject.components.Remove(c);
+    }
+
+    void Forget(Behaviour b)
+    {
+        b.StopAllRoutines();
+        b.enabledNow = false;
+        if (b.updateIndex >= 0)
+        {
+            updating[b.updateIndex] = null;
+            b.updateIndex = -1;
+            updatingHoles++;
+        }
+    }
+
+    /// <summary>Closes the holes left by destroyed objects, keeping the order (end of frame).</summary>
+    internal void Compact()
+    {
+        if (objectHoles > 0 && objectHoles * 4 > objects.Count / 8 + 16)
+        {
+            int w = 0;
+            for (int r = 0; r < objects.Count; r++)
+            {
+                var go = objects[r];
+                if (go == null) continue;
+                go.registryIndex = w;
+                objects[w++] = go;
+            }
+            objects.RemoveRange(w, objects.Count - w);
+            objectHoles = 0;
+        }
+        if (updatingHoles > 0)
+        {
+            int w = 0;
+            for (int r = 0; r < updating.Count; r++)
+            {
+                var b = updating[r];
+                if (b == null) continue;
+                b.updateIndex = w;
+                updating[w++] = b;
+            }
+            updating.RemoveRange(w, updating.Count - w);
+            updatingHoles = 0;
+        }
+    }
+
+    // ---- Finds -------------------------------------------------------------------------------------------
+
+    internal T? FindFirst<T>(bool includeInactive) where T : class
+    {
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var go = objects[i];
+            if (go == null || (!includeInactive && !go.activeInHierarchyFlag)) continue;
+            var list = go.components;
+            for (int j = 0; j < list.Count; j++)
+                if (list[j] is T t && !list[j].destroyed) return t;
+        }
+        return null;
+    }
+
+    internal void FindAll<T>(List<T> results, bool includeInactive) where T : class
+    {
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var go = objects[i];
+            if (go == null || (!includeInactive && !go.activeInHierarchyFlag)) continue;
+            var list = go.components;
+            for (int j = 0; j < list.Count; j++)
+                if (list[j] is T t && !list[j].destroyed) results.Add(t);
+        }
+    }
+
+    internal GameObject? FindByName(string name)
+    {
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var go = objects[i];
+            if (go != null && go.activeInHierarchyFlag && go.name == name) return go;
+        }
+        return null;
+    }
+
+    internal IEnumerable<GameObject> All()
+    {
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var go = objects[i];
+            if (go != null) yield return go;
+        }
+    }
+
+    // ---- Tags ----------------------------------------------------------------------------------------------
+
+    void IndexTag(GameObject go, string tag)
+    {
+        if (!byTag.TryGetValue(tag, out var list)) byTag[tag] = list = new List<GameObject>();
+        list.Add(go);
+    }
+
+    void UnindexTag(GameObject go, string tag)
+    {
+        if (byTag.TryGetValue(tag, out var list)) list.Remove(go);
+    }
+
+    internal void Retag(GameObject go, string oldTag)
+    {
+        if (go.registryIndex < 0) return;
+        UnindexTag(go, oldTag);
+        // Keep creation order inside a tag so "first with tag" is deterministic.
+        if (!byTag.TryGetValue(go.tag, out var list)) byTag[go.tag] = list = new List<GameObject>();
+        int at = list.FindIndex(o => o.registryIndex > go.registryIndex);
+        if (at < 0) list.Add(go); else list.Insert(at, go);
+    }
+
+    internal GameObject? FirstWithTag(string tag)
+    {
+        if (!byTag.TryGetValue(tag, out var list)) return null;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i].activeInHierarchyFlag) return list[i];
+        return null;
+    }
+
+    internal GameObject[] AllWithTag(string tag)
+    {
+        if (!byTag.TryGetValue(tag, out var list)) return Array.Empty<GameObject>();
+        return list.Where(o => o.activeInHierarchyFlag).ToArray();
+    }
+}

@@ -1,0 +1,13 @@
+using System.Collections;
+
+namespace Velmora.Engine;
+
+/// <summary>
+/// Routines that belong to no object: they survive the switch-off or destruction of whatever started them, and
+/// end only when they finish, are stopped, or the host goes away.
+/// </summary>
+public static class RoutineRunner
+{
+    public static Routine Start(IEnumerator routine) => GameHost.Current.Routines.Start(routine, null);
+    public static void Stop(Routine? routine) => routine?.Stop();
+}

@@ -1,0 +1,126 @@
+using System.Collections;
+
+namespace Velmora.Engine;
+
+/// <summary>Runs every timed routine of a host: resumes each when its wait is over, in start order.</summary>
+public sealed class RoutineScheduler
+{
+    readonly GameHost host;
+    readonly List<Routine> active = new();
+
+    internal RoutineScheduler(GameHost host) => this.host = host;
+
+    public int Count => active.Count;
+
+    internal Routine Start(IEnumerator body, Behaviour? owner)
+    {
+        var r = new Routine(body, owner);
+        if (owner != null) (owner.routines ??= new List<Routine>()).Add(r);
+        active.Add(r);
+        Advance(r);
+        return r;
+    }
+
+    /// <summary>Resumes the routines whose frame, time or predicate wait is over (step 6 of the frame).</summary>
+    internal void ResumeFrame() => Resume(fixedStep: false, endOfFrame: false);
+
+    /// <summary>Resumes the routines waiting for a physics step.</summary>
+    internal void ResumeFixed() => Resume(fixedStep: true, endOfFrame: false);
+
+    internal void ResumeEndOfFrame() => Resume(fixedStep: false, endOfFrame: true);
+
+    void Resume(bool fixedStep, bool endOfFrame)
+    {
+        int count = active.Count; // routines started meanwhile wait for the next pass
+        for (int i = 0; i < count; i++)
+        {
+            var r = active[i];
+            if (r.IsDone || r.child != null) continue;
+            if (IsReady(r, fixedStep, endOfFrame)) Advance(r);
+        }
+        active.RemoveAll(static r => r.IsDone);
+    }
+
+    bool IsReady(Routine r, bool fixedStep, bool endOfFrame)
+    {
+        var time = host.Time;
+        switch (r.wait)
+        {
+            case WaitForFixedUpdate: return fixedStep;
+            case WaitForEndOfFrame: return endOfFrame;
+        }
+        if (fixedStep || endOfFrame) return false;
+        if (time.frameCount <= r.yieldedFrame) return false;
+        return r.wait switch
+        {
+            null => true,
+            WaitForSeconds => time.timeDouble >= r.resumeAt,
+            WaitForSecondsRealtime => time.unscaledTimeDouble >= r.resumeAt,
+            WaitUntil u => u.predicate(),
+            WaitWhile w => !w.predicate(),
+            Routine other => other.IsDone,
+            _ => true,
+        };
+    }
+
+    /// <summary>Runs the routine to its next wait and records what it waits for.</summary>
+    void Advance(Routine r)
+    {
+        while (true)
+        {
+            bool more;
+            try
+            {
+                more = r.body.MoveNext();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+                more = false;
+            }
+            if (r.IsDone) return; // stopped from inside its own body
+            if (!more)
+            {
+                r.Finish();
+                var parent = r.parentRoutine;
+                if (parent != null && !parent.IsDone)
+                {
+                    parent.child = null;
+                    // The parent continues in the same pass, as if the nested body were inline.
+                    Advance(parent);
+                }
+                return;
+            }
+
+            var y = r.body.Current;
+            r.yieldedFrame = host.Time.frameCount;
+            switch (y)
+            {
+                case IEnumerator nested:
+                    var child = new Routine(nested, null) { parentRoutine = r };
+                    r.child = child;
+                    r.wait = null;
+                    active.Add(child);
+                    Advance(child);
+                    return;
+                case WaitForSeconds s:
+                    r.wait = s;
+                    r.resumeAt = host.Time.timeDouble + s.seconds;
+                    return;
+                case WaitForSecondsRealtime rs:
+                    r.wait = rs;
+                    r.resumeAt = host.Time.unscaledTimeDouble + rs.seconds;
+                    return;
+                default:
+                    r.wait = y;
+                    return;
+            }
+        }
+    }
+
+    internal void Clear()
+    {
+        foreach (var r in active) r.Stop();
+        active.Clear();
+    }
+}
