@@ -1,0 +1,10 @@
+namespace Velmora.Bench;
+
+static class HordeBench
+{
+    public static int Run(string[] args)
+    {
+        Console.Error.WriteLine("not built yet");
+        return 1;
+    }
+}
