@@ -1,1 +1,51 @@
+using Velmora;
+using Velmora.Content;
+using Velmora.Engine;
+using Velmora.Engine.Raylib;
+
+var (line, error) = CommandLine.Parse(args);
+if (line == null)
+{
+    Console.Error.WriteLine("Velmora: " + error);
+    Console.Error.WriteLine(CommandLine.Usage);
+    return 2;
+}
+if (line.Help)
+{
+    Console.WriteLine(CommandLine.Usage);
+    return 0;
+}
+
+using var host = new GameHost(new HostOptions
+{
+    Seed = line.Seed,
+    PreferencesPath = line.PreferencesPath ?? Preferences.DefaultPath(),
+    EchoLog = true,
+    CaptureLog = false,
+    DeveloperMode = line.Developer,
+});
+GameContent.Install(host);
+if (line.Scene >= host.Scenes.sceneCount)
+{
+    Console.Error.WriteLine($"Velmora: --scene {line.Scene} does not exist; there are {host.Scenes.sceneCount} scenes");
+    return 2;
+}
+
+if (line.Headless)
+{
+    host.Start(line.Scene);
+    for (int i = 0; (line.Frames < 0 || i < line.Frames) && !host.QuitRequested; i++) host.RunFrame(1f / 60f);
+    host.Quit();
+    return 0;
+}
+
+if (!RaylibBackend.DisplayAvailable())
+{
+    Console.Error.WriteLine("Velmora: no display found (DISPLAY is not set); use --headless to run without a window");
+    return 1;
+}
+using var window = RaylibBackend.Open(host);
+host.Start(line.Scene);
+window.Run(host, line.Frames, line.ScreenshotPath);
+host.Quit();
 return 0;

@@ -1,0 +1,143 @@
+using System.Diagnostics;
+using Velmora.Engine;
+using RL = Raylib_cs;
+
+namespace Velmora.Engine.Raylib;
+
+/// <summary>
+/// The desktop window: polls the keyboard and pointer into the host, draws the world then the interface, streams
+/// the sound mix, and runs the frame loop on the real clock until the window closes or the game quits.
+/// </summary>
+public sealed class RaylibBackend : IHostBackend, IDisposable
+{
+    readonly RaylibAudioOutput? audio;
+    string? pendingScreenshot;
+    int appliedFrameRate = -1;
+    bool open;
+
+    public static Color ClearColor { get; set; } = new(0.08f, 0.09f, 0.11f);
+
+    RaylibBackend(GameHost host)
+    {
+        open = true;
+        audio = RaylibAudioOutput.Open(host);
+    }
+
+    /// <summary>Opens a resizable window titled "Velmora" and attaches it to the host.</summary>
+    public static RaylibBackend Open(GameHost host, int width = 1280, int height = 720)
+    {
+        RL.Raylib.SetTraceLogLevel(RL.TraceLogLevel.Warning);
+        RL.Raylib.SetConfigFlags(RL.ConfigFlags.ResizableWindow | RL.ConfigFlags.Msaa4xHint);
+        RL.Raylib.InitWindow(width, height, "Velmora");
+        RL.Raylib.SetExitKey(RL.KeyboardKey.Null); // Escape belongs to the game
+        var backend = new RaylibBackend(host);
+        host.Backend = backend;
+        host.ScreenWidth = RL.Raylib.GetScreenWidth();
+        host.ScreenHeight = RL.Raylib.GetScreenHeight();
+        return backend;
+    }
+
+    /// <summary>True when a display is there to open a window on.</summary>
+    public static bool DisplayAvailable() =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    /// <summary>
+    /// Runs frames on the real clock until the window is closed, the game quits or <paramref name="maxFrames"/>
+    /// frames have run; the last frame is saved to <paramref name="screenshotPath"/> when given.
+    /// </summary>
+    public void Run(GameHost host, int maxFrames = -1, string? screenshotPath = null)
+    {
+        int frames = 0;
+        var clock = Stopwatch.StartNew();
+        double last = 0;
+        while (!host.QuitRequested)
+        {
+            if (RL.Raylib.WindowShouldClose()) { host.Quit(); break; }
+            bool lastFrame = maxFrames > 0 && frames == maxFrames - 1;
+            if (lastFrame && screenshotPath != null) pendingScreenshot = screenshotPath;
+            ApplyFrameRate(host);
+            double now = clock.Elapsed.TotalSeconds;
+            float dt = frames == 0 ? 1f / 60f : (float)(now - last);
+            last = now;
+            host.RunFrame(dt);
+            audio?.Update();
+            frames++;
+            if (maxFrames > 0 && frames >= maxFrames) { host.Quit(); break; }
+        }
+    }
+
+    void ApplyFrameRate(GameHost host)
+    {
+        if (host.TargetFrameRate == appliedFrameRate) return;
+        appliedFrameRate = host.TargetFrameRate;
+        RL.Raylib.SetTargetFPS(Math.Max(0, appliedFrameRate));
+    }
+
+    public void PollInput(GameHost host)
+    {
+        var input = host.Input;
+        foreach (var (key, device) in RaylibKeyMap.Pairs) input.SetKey(key, RL.Raylib.IsKeyDown(device));
+        input.PointerPosition = RL.Raylib.GetMousePosition();
+        input.SetPointerButton(0, RL.Raylib.IsMouseButtonDown(RL.MouseButton.Left));
+        input.SetPointerButton(1, RL.Raylib.IsMouseButtonDown(RL.MouseButton.Right));
+        input.SetPointerButton(2, RL.Raylib.IsMouseButtonDown(RL.MouseButton.Middle));
+        input.ScrollDelta += RL.Raylib.GetMouseWheelMove();
+        host.ScreenWidth = Math.Max(1, RL.Raylib.GetScreenWidth());
+        host.ScreenHeight = Math.Max(1, RL.Raylib.GetScreenHeight());
+        bool away = RL.Raylib.IsWindowMinimized();
+        if (away != host.IsPaused) host.SetPaused(away);
+    }
+
+    public void Render(GameHost host)
+    {
+        RL.Raylib.BeginDrawing();
+        var c = ClearColor;
+        RL.Raylib.ClearBackground(new RL.Color((byte)(c.r * 255), (byte)(c.g * 255), (byte)(c.b * 255), (byte)255));
+        RaylibWorldRenderer.Draw(host);
+        RaylibUiRenderer.Draw(host);
+        if (pendingScreenshot != null)
+        {
+            SaveScreenshot(pendingScreenshot);
+            pendingScreenshot = null;
+        }
+        RL.Raylib.EndDrawing();
+    }
+
+    /// <summary>Saves what has been drawn so far this frame as a PNG.</summary>
+    public static void SaveScreenshot(string path)
+    {
+        string full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        var image = RL.Raylib.LoadImageFromScreen();
+        bool ok = RL.Raylib.ExportImage(image, full);
+        RL.Raylib.UnloadImage(image);
+        if (ok) Log.Info($"[Window] Screenshot saved to '{full}'.");
+        else Log.Error($"[Window] Could not save the screenshot to '{full}'.");
+    }
+
+    /// <summary>Asks the desktop to open a link; the link is passed as one argument, never through a shell.</summary>
+    public bool OpenUrl(Uri url)
+    {
+        try
+        {
+            var psi = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
+            psi.ArgumentList.Add(url.AbsoluteUri);
+            using var p = Process.Start(psi);
+            return p != null;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            Log.Warning($"[Application] Could not open '{url}': {e.Message}");
+            return false;
+        }
+    }
+
+    public void Dispose()
+    {
+        if (!open) return;
+        open = false;
+        audio?.Close();
+        RL.Raylib.CloseWindow();
+    }
+}

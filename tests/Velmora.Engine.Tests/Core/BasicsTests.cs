@@ -1,0 +1,110 @@
+using System.Numerics;
+using Velmora.Engine;
+
+namespace Velmora.Engine.Tests;
+
+public class BasicsTests
+{
+    [Fact]
+    public void World_and_local_values_follow_the_hierarchy()
+    {
+        using var host = TestHost.Create();
+        var parent = new GameObject("P");
+        parent.transform.position = new Vector3(10, 0, 0);
+        parent.transform.rotation = Rotation.Euler(0, 90, 0);
+        parent.transform.localScale = new Vector3(2, 2, 2);
+        var child = new GameObject("C", parent.transform);
+        child.transform.localPosition = new Vector3(0, 0, 1);
+
+        AssertNear(new Vector3(12, 0, 0), child.transform.position); // forward of a 90° yaw is +X
+        AssertNear(new Vector3(1, 0, 0), parent.transform.forward);
+        AssertNear(new Vector3(2, 2, 2), child.transform.lossyScale);
+
+        child.transform.SetParent(null, worldPositionStays: true);
+        AssertNear(new Vector3(12, 0, 0), child.transform.position);
+        AssertNear(new Vector3(2, 2, 2), child.transform.localScale);
+
+        var looker = new GameObject("L");
+        looker.transform.LookAt(new Vector3(0, 0, -5));
+        AssertNear(new Vector3(0, 0, -1), looker.transform.forward);
+        Assert.Same(child.transform, child.transform.root);
+    }
+
+    [Fact]
+    public void Euler_angles_round_trip()
+    {
+        var e = Rotation.ToEuler(Rotation.Euler(30, 120, 10));
+        AssertNear(new Vector3(30, 120, 10), e, 0.01f);
+    }
+
+    [Fact]
+    public void The_seeded_source_repeats_and_keeps_its_ranges()
+    {
+        var a = new RandomSource(7);
+        var b = new RandomSource(7);
+        for (int i = 0; i < 100; i++) Assert.Equal(a.NextUInt(), b.NextUInt());
+        var r = new RandomSource(3);
+        for (int i = 0; i < 10_000; i++)
+        {
+            Assert.InRange(r.Value(), 0f, 1f);
+            Assert.InRange(r.Range(2, 5), 2, 4);
+            Assert.InRange(r.Range(-1f, 1f), -1f, 1f);
+            Assert.True(r.InsideUnitCircle().LengthSquared() <= 1f);
+        }
+        Assert.Equal(4, r.Range(4, 4));
+    }
+
+    [Fact]
+    public void A_listener_may_remove_itself_while_the_signal_is_raised()
+    {
+        var signal = new Signal<int>();
+        var calls = new List<string>();
+        Action<int>? self = null;
+        self = v => { calls.Add("self"); signal.RemoveListener(self!); };
+        signal.AddListener(self);
+        signal.AddListener(v => calls.Add("other " + v));
+        signal.Invoke(1);
+        signal.Invoke(2);
+        Assert.Equal(new[] { "self", "other 1", "other 2" }, calls);
+    }
+
+    [Fact]
+    public void A_key_tapped_between_frames_still_counts_as_pressed_once()
+    {
+        using var host = TestHost.Create();
+        host.Input.SetKey(Key.E, true);
+        host.Input.SetKey(Key.E, false);
+        host.Step();
+        Assert.True(Input.GetKeyDown(Key.E));
+        host.Step();
+        Assert.False(Input.GetKeyDown(Key.E));
+        Assert.False(Input.GetKey(Key.E));
+
+        host.Input.SetKey(Key.LeftArrow, true);
+        host.Input.SetKey(Key.W, true);
+        host.Step();
+        Assert.Equal(-1f, Input.GetAxisRaw("Horizontal"));
+        Assert.Equal(1f, Input.GetAxisRaw("Vertical"));
+        host.Input.SetKey(Key.LeftArrow, false);
+        host.Step();
+        Assert.True(Input.GetKeyUp(Key.LeftArrow));
+        Assert.Equal(0f, Input.GetAxisRaw("Horizontal"));
+    }
+
+    [Fact]
+    public void Time_scale_zero_runs_update_with_zero_delta_and_no_physics_steps()
+    {
+        using var host = TestHost.Create();
+        host.Step(60);
+        float t = Time.time;
+        host.Time.timeScale = 0f;
+        host.Step(10);
+        Assert.Equal(t, Time.time);
+        Assert.Equal(0f, Time.deltaTime);
+        Assert.True(Time.unscaledDeltaTime > 0f);
+        Assert.Equal(70, Time.frameCount);
+    }
+
+    static void AssertNear(Vector3 expected, Vector3 actual, float eps = 1e-4f) =>
+        Assert.True(Vector3.Distance(expected, actual) < eps, $"expected {expected}, got {actual}");
+}

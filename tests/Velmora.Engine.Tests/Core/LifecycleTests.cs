@@ -1,0 +1,184 @@
+using System.Numerics;
+using Velmora.Engine;
+
+namespace Velmora.Engine.Tests;
+
+public class LifecycleTests
+{
+    static readonly List<string> Shared = new();
+
+    static Template RecorderTemplate(bool activeChild = true) => new("Thing", root =>
+    {
+        root.AddComponent<Recorder>().log = Shared;
+        var child = new GameObject("Child", root.transform);
+        child.AddComponent<Recorder>().log = Shared;
+        child.SetActive(activeChild);
+    });
+
+    [Fact]
+    public void Instantiate_runs_awake_and_enable_at_once_and_start_before_the_first_fixed_update_and_update()
+    {
+        Shared.Clear();
+        using var host = TestHost.Create();
+        var go = EngineObject.Instantiate(RecorderTemplate());
+        Assert.Equal(new[] { "Thing(Clone).Awake", "Thing(Clone).OnEnable", "Child.Awake", "Child.OnEnable" }, Shared);
+
+        Shared.Clear();
+        host.Step(1, 0.02f);
+        Assert.Equal(new[]
+        {
+            "Thing(Clone).Start", "Child.Start",
+            "Thing(Clone).FixedUpdate", "Child.FixedUpdate",
+            "Thing(Clone).Update", "Child.Update",
+            "Thing(Clone).LateUpdate", "Child.LateUpdate",
+        }, Shared);
+        Assert.True(go.Alive());
+    }
+
+    [Fact]
+    public void An_inactive_object_wakes_at_its_first_activation_only_once()
+    {
+        Shared.Clear();
+        using var host = TestHost.Create();
+        var go = EngineObject.Instantiate(RecorderTemplate(activeChild: false));
+        var child = go.transform.Find("Child")!.gameObject;
+        Assert.DoesNotContain("Child.Awake", Shared);
+
+        Shared.Clear();
+        child.SetActive(true);
+        Assert.Equal(new[] { "Child.Awake", "Child.OnEnable" }, Shared);
+
+        Shared.Clear();
+        child.SetActive(false);
+        child.SetActive(true);
+        host.Step();
+        // Starts run in the order the behaviours were first enabled.
+        Assert.Equal(new[] { "Child.OnDisable", "Child.OnEnable", "Thing(Clone).Start", "Child.Start" }, Shared.Take(4));
+    }
+
+    [Fact]
+    public void Fields_written_after_instantiate_are_seen_by_start()
+    {
+        using var host = TestHost.Create();
+        var r = new GameObject("Plain").AddComponent<Recorder>();
+        Assert.Equal(new[] { "Plain.Awake", "Plain.OnEnable" }, r.log);
+        var later = new List<string>();
+        r.log = later;
+        host.Step();
+        Assert.Equal("Plain.Start", later[0]);
+    }
+
+    [Fact]
+    public void Deactivating_stops_routines_but_disabling_the_component_does_not()
+    {
+        using var host = TestHost.Create();
+        var r = new GameObject("R").AddComponent<Recorder>();
+        r.StartRoutine(r.Ticker());
+        Assert.Equal(1, r.ticks); // ran synchronously to its first wait
+        host.Step(3);
+        Assert.Equal(4, r.ticks);
+
+        r.enabled = false;
+        host.Step(2);
+        Assert.Equal(6, r.ticks);
+
+        r.enabled = true;
+        r.gameObject.SetActive(false);
+        host.Step(2);
+        Assert.Equal(6, r.ticks);
+        r.gameObject.SetActive(true);
+        host.Step(2);
+        Assert.Equal(6, r.ticks);
+
+        var off = new GameObject("Off").AddComponent<Recorder>();
+        off.gameObject.SetActive(false);
+        Assert.Null(off.StartRoutine(off.Ticker()));
+        Assert.True(host.Log.Contains("inactive"));
+    }
+
+    [Fact]
+    public void Destroy_takes_effect_at_the_end_of_the_frame_with_disable_then_destroy()
+    {
+        using var host = TestHost.Create();
+        var r = new GameObject("Doomed").AddComponent<Recorder>();
+        var go = r.gameObject;
+        host.Step();
+        r.log.Clear();
+
+        EngineObject.Destroy(go);
+        Assert.True(go.Alive());
+        Assert.True(r.Alive());
+        host.Step();
+        Assert.False(go.Alive());
+        Assert.False(r.Alive());
+        Assert.Equal(new[] { "Doomed.Update", "Doomed.LateUpdate", "Doomed.OnDisable", "Doomed.OnDestroy" }, r.log.TakeLast(4));
+        Assert.Null(EngineObject.FindObjectOfType<Recorder>(includeInactive: true));
+
+        GameObject? missing = null;
+        Assert.False(missing.Alive());
+        EngineObject.Destroy(go); // destroying twice is harmless
+        host.Step();
+    }
+
+    [Fact]
+    public void Timed_destroy_waits_game_time()
+    {
+        using var host = TestHost.Create();
+        var go = new GameObject("Later");
+        EngineObject.Destroy(go, 0.5f);
+        host.Time.timeScale = 0f;
+        host.Step(60);
+        Assert.True(go.Alive());
+        host.Time.timeScale = 1f;
+        host.Step(31);
+        Assert.False(go.Alive());
+    }
+
+    [Fact]
+    public void Template_copies_share_no_mutable_state_and_are_named_clone()
+    {
+        using var host = TestHost.Create();
+        var template = RecorderTemplate();
+        var a = EngineObject.Instantiate(template, new Vector3(1, 0, 2), Quaternion.Identity);
+        var b = EngineObject.Instantiate(template);
+        Assert.Equal("Thing(Clone)", a.name);
+        Assert.NotSame(a.GetComponent<Recorder>()!.log, new List<string>());
+        Assert.Equal(new Vector3(1, 0, 2), a.transform.position);
+
+        var ta = a.GetComponent<Recorder>()!;
+        var tb = b.GetComponent<Recorder>()!;
+        ta.onAwake = _ => { };
+        Assert.Null(tb.onAwake);
+        Assert.NotSame(a.transform.Find("Child"), b.transform.Find("Child"));
+        Assert.Same(a.transform, a.transform.Find("Child")!.parent);
+    }
+
+    [Fact]
+    public void A_template_can_be_inspected_without_entering_the_scene()
+    {
+        Shared.Clear();
+        using var host = TestHost.Create();
+        var template = RecorderTemplate();
+        Assert.NotNull(template.GetComponent<Recorder>());
+        Assert.Empty(Shared);
+        Assert.Null(EngineObject.FindObjectOfType<Recorder>(includeInactive: true));
+        Assert.Same(template.Prototype, template.Prototype);
+    }
+
+    [Fact]
+    public void Finds_respect_activity_tags_and_interfaces()
+    {
+        using var host = TestHost.Create();
+        var a = new GameObject("A") { tag = "Player" };
+        var b = new GameObject("B") { tag = "Player" };
+        var r = b.AddComponent<Recorder>();
+        a.SetActive(false);
+        Assert.Same(b, GameObject.FindWithTag("Player"));
+        Assert.Single(GameObject.FindGameObjectsWithTag("Player"));
+        Assert.Same(r, EngineObject.FindObjectOfType<Behaviour>());
+        b.SetActive(false);
+        Assert.Null(EngineObject.FindObjectOfType<Recorder>());
+        Assert.Same(r, EngineObject.FindObjectOfType<Recorder>(includeInactive: true));
+        Assert.Null(GameObject.FindWithTag("Player"));
+    }
+}
