@@ -114,7 +114,7 @@ public sealed class ObjectRegistry
         if (!b.awoken)
         {
             b.awoken = true;
-            Guard(b.CallAwake);
+            try { b.CallAwake(); } catch (Exception e) { Log.Exception(e); }
             if (!go.activeInHierarchyFlag || b.destroyed) return;
         }
         if (b.enabled && !b.enabledNow) EnableNow(b);
@@ -123,7 +123,7 @@ public sealed class ObjectRegistry
     void EnableNow(Behaviour b)
     {
         b.enabledNow = true;
-        Guard(b.CallOnEnable);
+        try { b.CallOnEnable(); } catch (Exception e) { Log.Exception(e); }
         if (!b.started && !b.startQueued)
         {
             b.startQueued = true;
@@ -134,7 +134,7 @@ public sealed class ObjectRegistry
     void DisableNow(Behaviour b)
     {
         b.enabledNow = false;
-        Guard(b.CallOnDisable);
+        try { b.CallOnDisable(); } catch (Exception e) { Log.Exception(e); }
     }
 
     void Deactivate(GameObject go)
@@ -180,7 +180,8 @@ public sealed class ObjectRegistry
                 b.updateIndex = updating.Count;
                 updating.Add(b);
             }
-            Guard(b.CallStart);
+            try { b.CallStart(); }
+            catch (Exception e) { Log.Exception(e); }
         }
         pendingStart.RemoveAll(static b => !b.startQueued);
     }
@@ -191,7 +192,9 @@ public sealed class ObjectRegistry
         for (int i = 0; i < count; i++)
         {
             var b = updating[i];
-            if (b != null && b.enabledNow) Guard(b.CallUpdate);
+            if (b == null || !b.enabledNow) continue;
+            try { b.CallUpdate(); }
+            catch (Exception e) { Log.Exception(e); }
         }
     }
 
@@ -201,7 +204,9 @@ public sealed class ObjectRegistry
         for (int i = 0; i < count; i++)
         {
             var b = updating[i];
-            if (b != null && b.enabledNow) Guard(b.CallLateUpdate);
+            if (b == null || !b.enabledNow) continue;
+            try { b.CallLateUpdate(); }
+            catch (Exception e) { Log.Exception(e); }
         }
     }
 
@@ -211,7 +216,9 @@ public sealed class ObjectRegistry
         for (int i = 0; i < count; i++)
         {
             var b = updating[i];
-            if (b != null && b.enabledNow) Guard(b.CallFixedUpdate);
+            if (b == null || !b.enabledNow) continue;
+            try { b.CallFixedUpdate(); }
+            catch (Exception e) { Log.Exception(e); }
         }
     }
 
@@ -249,7 +256,7 @@ public sealed class ObjectRegistry
         var kids = go.transform.children;
         var list = go.components;
         for (int i = 0; i < list.Count; i++)
-            if (list[i] is Behaviour b && b.awoken && !b.destroyed) Guard(b.CallOnDestroy);
+            if (list[i] is Behaviour b && b.awoken && !b.destroyed) try { b.CallOnDestroy(); } catch (Exception e) { Log.Exception(e); }
         go.destroyed = true;
         foreach (var c in list) { c.destroyed = true; if (c is Behaviour b) Forget(b); }
         for (int i = 0; i < kids.Count; i++) DestroyTree(kids[i].gameObject);
@@ -270,7 +277,7 @@ public sealed class ObjectRegistry
         {
             if (b.enabledNow) DisableNow(b);
             b.StopAllRoutines();
-            if (b.awoken) Guard(b.CallOnDestroy);
+            if (b.awoken) try { b.CallOnDestroy(); } catch (Exception e) { Log.Exception(e); }
             Forget(b);
         }
         c.destroyed = true;
