@@ -138,6 +138,7 @@ public sealed class RaylibBackend : IHostBackend, IDisposable
         if (!open) return;
         open = false;
         audio?.Close();
+        RaylibWorldRenderer.Unload();
         RL.Raylib.CloseWindow();
     }
 }

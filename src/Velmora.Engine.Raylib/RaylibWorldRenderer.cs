@@ -1,9 +1,137 @@
-using Velmora.Engine;
+using RL = Raylib_cs;
 
 namespace Velmora.Engine.Raylib;
 
-/// <summary>Placeholder until the real drawing lands: the backend calls Draw once a frame.</summary>
+/// <summary>
+/// Draws a host's world through its main camera, once a frame between the window clear and the interface:
+/// grounds, then sprites back to front, then world texts, all through the sprite program in as few draws as
+/// the textures allow. With anti-aliasing on or a post-processing volume active the world is drawn into an
+/// off-screen image and then reduced onto the window (<see cref="RaylibPostProcess"/>). Without a camera
+/// nothing is drawn. GPU resources are made on first use; <see cref="Unload"/> releases them.
+/// </summary>
 public static class RaylibWorldRenderer
 {
-    public static void Draw(GameHost host) { _ = host; }
+    static RaylibSpriteShader? shader;
+    static RaylibWorldBatch? batch;
+    static RaylibPostProcess? post;
+    static RaylibWorldText? text;
+    static uint[] quadIds = new uint[256];
+    static bool unusable;
+
+    /// <summary>Draw calls of the last frame (world and text).</summary>
+    public static int LastDrawCalls { get; private set; }
+    /// <summary>Quads of the last frame (grounds, sprites and glyphs).</summary>
+    public static int LastQuadCount { get; private set; }
+
+    public static void Draw(GameHost host)
+    {
+        LastDrawCalls = 0;
+        LastQuadCount = 0;
+        if (unusable || !RL.Raylib.IsWindowReady()) return;
+        var world = host.Rendering;
+        var camera = world.MainCamera;
+        if (camera == null) return;
+        if (!EnsureResources()) return;
+
+        int width = Math.Max(1, RL.Raylib.GetRenderWidth()), height = Math.Max(1, RL.Raylib.GetRenderHeight());
+        var quality = world.Quality;
+        var volume = world.ActivePostProcessVolume;
+        float scale = quality.SupersampleScale;
+        float largest = Math.Max(width, height);
+        if (largest * scale > RaylibPostProcess.MaxTargetSize) scale = RaylibPostProcess.MaxTargetSize / largest;
+        if (scale < 1f) scale = 1f;
+        bool offscreen = (scale > 1f || volume != null)
+            && post!.EnsureScene((int)MathF.Ceiling(width * scale), (int)MathF.Ceiling(height * scale));
+
+        RL.Rlgl.DrawRenderBatchActive();
+        var bg = camera.backgroundColor;
+        var clear = new RL.Color(Byte(bg.r), Byte(bg.g), Byte(bg.b), (byte)255);
+        if (offscreen)
+        {
+            post!.BeginScene();
+            RL.Raylib.ClearBackground(clear);
+        }
+        else RL.Raylib.ClearBackground(clear);
+
+        DrawWorld(host, world, camera, (float)width / height, offscreen ? post!.SceneHeight : height);
+
+        if (offscreen)
+        {
+            post!.EndScene();
+            post.Present(width, height, (float)post.SceneWidth / width, volume, quality);
+        }
+    }
+
+    static void DrawWorld(GameHost host, RenderWorld world, Camera camera, float aspect, int targetHeight)
+    {
+        var list = world.DrawList;
+        list.Build(world, camera, aspect);
+
+        // Texture look-ups may upload and set sampling, which binds textures: all of it before drawing binds any.
+        int n = list.QuadCount;
+        if (quadIds.Length < n) quadIds = new uint[Math.Max(n, quadIds.Length * 2)];
+        var textures = list.QuadTextures;
+        Texture2D? last = null;
+        uint lastId = RaylibTextureCache.WhiteId;
+        for (int q = 0; q < n; q++)
+        {
+            var t = textures[q];
+            if (!ReferenceEquals(t, last))
+            {
+                lastId = RaylibTextureCache.GetId(t, world.Quality);
+                last = t;
+            }
+            quadIds[q] = lastId;
+        }
+        float tanHalfY = MathF.Tan(camera.fieldOfView * 0.5f * Mathf.Deg2Rad);
+        text!.Build(world, list, tanHalfY, targetHeight);
+
+        RL.Rlgl.DisableBackfaceCulling();
+        RL.Rlgl.DisableDepthTest();
+        RL.Rlgl.EnableColorBlend();
+        RL.Rlgl.SetBlendMode(RL.BlendMode.Alpha);
+        shader!.Use(list.ViewProjection, (float)host.Time.unscaledTimeDouble);
+        batch!.DrawCalls = 0;
+        batch.Draw(list.Vertices, quadIds, 0, n);
+        if (text.QuadCount > 0) batch.Draw(text.Vertices, text.TextureIds, 0, text.QuadCount);
+        batch.EndFrame();
+        RL.Rlgl.DisableShader();
+        RL.Rlgl.EnableBackfaceCulling();
+        LastDrawCalls = batch.DrawCalls;
+        LastQuadCount = n + text.QuadCount;
+    }
+
+    static bool EnsureResources()
+    {
+        if (shader != null) return true;
+        shader = new RaylibSpriteShader();
+        if (!shader.Valid)
+        {
+            unusable = true;
+            return false;
+        }
+        batch = new RaylibWorldBatch();
+        post = new RaylibPostProcess();
+        text = new RaylibWorldText();
+        return true;
+    }
+
+    /// <summary>Releases the renderer's GPU resources and every cached texture; call before the window closes.</summary>
+    public static void Unload()
+    {
+        if (RL.Raylib.IsWindowReady())
+        {
+            shader?.Unload();
+            batch?.Unload();
+            post?.Unload();
+            RaylibTextureCache.Clear();
+        }
+        shader = null;
+        batch = null;
+        post = null;
+        text = null;
+        unusable = false;
+    }
+
+    static byte Byte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
 }

@@ -23,6 +23,9 @@ public sealed class Transform : Component
     /// <summary>Set on any change of this transform or its ancestors; readers clear it themselves.</summary>
     public bool hasChanged { get; set; }
 
+    /// <summary>The physics world's record of the colliders on this transform; told when the world pose goes stale.</summary>
+    internal PhysicsLink? physicsLink;
+
     public Transform? parent
     {
         get => parentTransform;
@@ -160,6 +163,7 @@ public sealed class Transform : Component
             }
         }
         MarkDirty();
+        gameObject.host?.Physics.OnReparented(this);
         gameObject.host?.Objects.OnParentChanged(gameObject);
     }
 
@@ -216,6 +220,7 @@ public sealed class Transform : Component
         hasChanged = true;
         if (worldDirty) return; // already dirty: so are all descendants
         worldDirty = true;
+        physicsLink?.MarkStale();
         var list = children;
         for (int i = 0; i < list.Count; i++) list[i].MarkDirty();
     }

@@ -21,4 +21,10 @@ public static class Input
     public static bool GetPointerButton(int button) => S.GetPointerButton(button);
     public static bool GetPointerButtonDown(int button) => S.GetPointerButtonDown(button);
     public static bool GetPointerButtonUp(int button) => S.GetPointerButtonUp(button);
+
+    /// <summary>Wheel movement this frame (positive: away from the user).</summary>
+    public static float scrollDelta => S.ScrollThisFrame;
+
+    /// <summary>True while the pointer is over an interface graphic or a developer button (world taps should wait).</summary>
+    public static bool pointerOverUi => GameHost.Current.Ui.IsPointerOverUi;
 }

@@ -1,7 +1,79 @@
+using System.Numerics;
+
 namespace Velmora.Engine;
 
-/// <summary>Base of the collider shapes.</summary>
+/// <summary>
+/// Base of the collider shapes. An enabled collider on an active object takes part in contacts and queries;
+/// disabling it (or its object) ends its contacts with exit callbacks at the next physics step. Its world size
+/// follows the object's scale. It belongs to the nearest <see cref="Rigidbody"/> on its object or above it.
+/// </summary>
 public abstract class Collider : Behaviour
 {
+    bool trigger;
+
+    // ---- Owned by the physics world ----
+    internal PhysicsWorld? world;
+    internal PhysicsLink? link;
+    /// <summary>Order of first registration; queries list colliders by it. 0 until first enabled.</summary>
+    internal int id;
+    internal int registryIndex = -1;
+    internal ColliderShape shape;
+    internal Rigidbody? body;
+    internal bool inLarge;
+    internal int cellX0, cellZ0, cellX1, cellZ1;
+    internal int queryStamp;
+    /// <summary>The contact step in which this collider last had a contact.</summary>
+    internal int contactStep = -1;
+    internal List<Collider>? ignored;
+    Collision? collisionView;
+
     protected internal override bool ReceivesFrameCallbacks => false;
+
+    /// <summary>A trigger reports overlaps (enter, stay, exit) and never pushes or is pushed.</summary>
+    public bool isTrigger
+    {
+        get => trigger;
+        set => trigger = value;
+    }
+
+    /// <summary>The body this collider moves with: the nearest enabled rigid body on its object or an ancestor.</summary>
+    public Rigidbody? attachedRigidbody => world != null ? body : PhysicsWorld.FindBody(transform);
+
+    /// <summary>The world-space box around the collider.</summary>
+    public Bounds bounds
+    {
+        get
+        {
+            var s = CurrentShape();
+            return Bounds.FromMinMax(s.min, s.max);
+        }
+    }
+
+    /// <summary>The point on or in the collider nearest to <paramref name="position"/>; the position itself when inside.</summary>
+    public Vector3 ClosestPoint(Vector3 position)
+    {
+        var s = CurrentShape();
+        return ShapeMath.ClosestPoint(s, position);
+    }
+
+    protected sealed override void OnEnable() => GameHostOrNull?.Physics.Register(this);
+    protected sealed override void OnDisable() => world?.Unregister(this);
+
+    /// <summary>Writes the world shape from the transform and the collider's own settings.</summary>
+    internal abstract void BuildShape(Transform t, ref ColliderShape s);
+
+    /// <summary>Size or centre changed: refresh the shape before the next query.</summary>
+    protected void ShapeChanged() => link?.MarkStale();
+
+    internal ColliderShape CurrentShape()
+    {
+        var s = default(ColliderShape);
+        BuildShape(transform, ref s);
+        return s;
+    }
+
+    internal Collision CollisionView => collisionView ??= new Collision(this);
+
+    /// <summary>Largest absolute scale axis, for round radii.</summary>
+    internal static float MaxAbs(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));
 }

@@ -1,0 +1,150 @@
+using System.Numerics;
+
+namespace Velmora.Engine;
+
+/// <summary>
+/// Moves bodies at a physics step: pending moves, forces, gravity, drag and velocity for dynamic bodies, then a
+/// few passes that push dynamic bodies out of solid colliders (static, kinematic and other dynamic ones, shared
+/// by mass) and off the ground. Velocity into a surface is removed; the ground may bounce.
+/// </summary>
+internal sealed class BodySolver
+{
+    const int PushPasses = 3;
+    /// <summary>Bounces slower than this come to rest, so a body on the ground settles instead of trembling.</summary>
+    const float RestSpeed = 0.2f;
+
+    readonly PhysicsWorld world;
+    readonly List<Collider> candidates = new();
+
+    public BodySolver(PhysicsWorld world) => this.world = world;
+
+    public void Step(float dt)
+    {
+        var bodies = world.bodies;
+        for (int i = 0; i < bodies.Count; i++) Integrate(bodies[i], dt);
+        bool anyDynamic = false;
+        for (int i = 0; i < bodies.Count; i++) if (!bodies[i].isKinematic) { anyDynamic = true; break; }
+        if (!anyDynamic) return;
+
+        world.SyncTransforms();
+        for (int pass = 0; pass < PushPasses; pass++)
+        {
+            bool moved = false;
+            for (int i = 0; i < bodies.Count; i++)
+                if (!bodies[i].isKinematic) moved |= PushOut(bodies[i]);
+            world.SyncTransforms();
+            if (!moved) break;
+        }
+        if (world.groundEnabled)
+            for (int i = 0; i < bodies.Count; i++)
+                if (!bodies[i].isKinematic) Land(bodies[i]);
+    }
+
+    void Integrate(Rigidbody rb, float dt)
+    {
+        var t = rb.transform;
+        if (rb.isKinematic)
+        {
+            if (rb.hasMove) t.position = rb.moveTarget;
+            rb.hasMove = false;
+            rb.pendingForce = Vector3.Zero;
+            return;
+        }
+        var start = t.position;
+        var v = rb.velocity;
+        if (rb.useGravity) v += world.gravity * dt;
+        v += rb.pendingForce / rb.mass * dt;
+        rb.pendingForce = Vector3.Zero;
+        if (rb.drag > 0f) v *= MathF.Max(0f, 1f - rb.drag * dt);
+        v = Freeze(v, rb.constraints, Vector3.Zero);
+        var p = rb.hasMove ? rb.moveTarget : start;
+        rb.hasMove = false;
+        p += v * dt;
+        p = Freeze(p, rb.constraints, start);
+        rb.velocity = v;
+        if (p != start) t.position = p;
+    }
+
+    /// <summary>Keeps the frozen axes of <paramref name="v"/> at their value in <paramref name="held"/>.</summary>
+    static Vector3 Freeze(Vector3 v, RigidbodyConstraints c, Vector3 held)
+    {
+        if ((c & RigidbodyConstraints.FreezePosition) == 0) return v;
+        if ((c & RigidbodyConstraints.FreezePositionX) != 0) v.X = held.X;
+        if ((c & RigidbodyConstraints.FreezePositionY) != 0) v.Y = held.Y;
+        if ((c & RigidbodyConstraints.FreezePositionZ) != 0) v.Z = held.Z;
+        return v;
+    }
+
+    bool PushOut(Rigidbody rb)
+    {
+        bool moved = false;
+        var own = rb.colliders;
+        for (int ci = 0; ci < own.Count; ci++)
+        {
+            var c = own[ci];
+            if (c.isTrigger) continue;
+            candidates.Clear();
+            List<Collider> near = world.broad.Gather(c.shape.min, c.shape.max, candidates) ? candidates : world.colliders;
+            for (int k = 0; k < near.Count; k++)
+            {
+                var o = near[k];
+                if (o.isTrigger || !PhysicsWorld.BoxesMeet(o.shape, c.shape.min, c.shape.max) || !world.MayContact(c, o)) continue;
+                float gap = ShapeMath.Separation(c.shape, o.shape, out var n);
+                Console.WriteLine($"DBG {c.name} vs {o.name} gap {gap}");
+                if (gap >= 0f) continue;
+                float depth = -gap;
+                var other = o.body;
+                float mine = rb.InverseMass, theirs = other != null && !other.isKinematic ? other.InverseMass : 0f;
+                float share = mine / (mine + theirs);
+                Shift(rb, n * (depth * share));
+                RemoveApproach(rb, n);
+                if (theirs > 0f)
+                {
+                    Shift(other!, -n * (depth * (1f - share)));
+                    RemoveApproach(other!, -n);
+                }
+                moved = true;
+            }
+        }
+        return moved;
+    }
+
+    /// <summary>Moves a body and its colliders' cached shapes, so the next test in this pass sees the new place.</summary>
+    static void Shift(Rigidbody rb, Vector3 delta)
+    {
+        delta = Freeze(delta, rb.constraints, Vector3.Zero);
+        if (delta == Vector3.Zero) return;
+        rb.transform.position += delta;
+        var list = rb.colliders;
+        for (int i = 0; i < list.Count; i++) list[i].shape.Translate(delta);
+    }
+
+    static void RemoveApproach(Rigidbody rb, Vector3 n)
+    {
+        var v = rb.velocity;
+        float into = Vector3.Dot(v, n);
+        if (into < 0f) rb.velocity = v - n * into;
+    }
+
+    void Land(Rigidbody rb)
+    {
+        if ((rb.constraints & RigidbodyConstraints.FreezePositionY) != 0) return;
+        var list = rb.colliders;
+        float bottom;
+        if (list.Count == 0) bottom = rb.transform.position.Y;
+        else
+        {
+            bottom = float.PositiveInfinity;
+            for (int i = 0; i < list.Count; i++) bottom = MathF.Min(bottom, list[i].shape.min.Y);
+        }
+        if (!(bottom < 0f)) return;
+        Shift(rb, new Vector3(0f, -bottom, 0f));
+        var v = rb.velocity;
+        if (v.Y < 0f)
+        {
+            v.Y = -v.Y * world.groundBounciness;
+            if (v.Y < RestSpeed) v.Y = 0f;
+            rb.velocity = v;
+        }
+    }
+}

@@ -1,0 +1,10 @@
+namespace Velmora.Engine;
+
+/// <summary>Two colliders in contact, with the body objects that also hear about it (none when it is the collider's own object).</summary>
+internal struct ContactPair
+{
+    public long key;
+    public Collider a, b;
+    public GameObject? aBodyObject, bBodyObject;
+    public bool trigger;
+}

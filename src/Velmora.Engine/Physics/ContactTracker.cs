@@ -1,0 +1,164 @@
+namespace Velmora.Engine;
+
+/// <summary>
+/// Finds the touching pairs at each physics step and raises the contact callbacks.
+/// <list type="bullet">
+/// <item>A pair with a trigger on either side gets enter (the step it starts), stay (every later step) and exit;
+/// no body is needed. Two solids get collision enter and exit when at least one has a body.</item>
+/// <item>Order within a step: exits of colliders switched off since the last step, then pairs that came apart,
+/// then enters and stays. Both sides hear each callback, lower first-enabled order first; each side's object
+/// and, when different, the object of its body.</item>
+/// <item>Only enabled behaviours on active objects are called; a failing handler is logged and the step goes on.
+/// Handlers may switch colliders off, destroy, create and query: the pair list of the step is fixed first.</item>
+/// </list>
+/// </summary>
+internal sealed class ContactTracker
+{
+    /// <summary>Solids this close count as touching, so a body resting on something stays in contact.</summary>
+    internal const float CollisionSkin = 0.01f;
+
+    readonly PhysicsWorld world;
+    List<ContactPair> current = new();
+    List<ContactPair> previous = new();
+    Dictionary<long, bool> currentKinds = new();
+    Dictionary<long, bool> previousKinds = new();
+    readonly List<ContactPair> pendingExits = new();
+    readonly List<Collider> candidates = new();
+    readonly List<Collider> partners = new();
+    int step;
+
+    enum Kind { TriggerEnter, TriggerStay, TriggerExit, CollisionEnter, CollisionExit }
+
+    public ContactTracker(PhysicsWorld world) => this.world = world;
+
+    public void Step()
+    {
+        step++;
+        (previous, current) = (current, previous);
+        (previousKinds, currentKinds) = (currentKinds, previousKinds);
+        current.Clear();
+        currentKinds.Clear();
+        Detect();
+        Dispatch();
+    }
+
+    void Detect()
+    {
+        var all = world.colliders;
+        var skin = new System.Numerics.Vector3(CollisionSkin);
+        for (int i = 0; i < all.Count; i++)
+        {
+            var c = all[i];
+            if (!c.isTrigger && c.body == null) continue; // static solids are only ever the other side
+            var min = c.shape.min - skin;
+            var max = c.shape.max + skin;
+            candidates.Clear();
+            List<Collider> near = world.broad.Gather(min, max, candidates) ? candidates : all;
+            partners.Clear();
+            for (int k = 0; k < near.Count; k++)
+            {
+                var o = near[k];
+                if (ReferenceEquals(o, c)) continue;
+                bool otherVisits = o.isTrigger || o.body != null;
+                if (otherVisits && o.id < c.id) continue; // that side records the pair
+                bool trigger = c.isTrigger || o.isTrigger;
+                if (!PhysicsWorld.BoxesMeet(o.shape, min, max) || !world.MayContact(c, o)) continue;
+                float gap = ShapeMath.Separation(c.shape, o.shape, out _);
+                if (trigger ? gap > 0f : gap > CollisionSkin) continue;
+                partners.Add(o);
+            }
+            PhysicsWorld.SortById(partners);
+            for (int k = 0; k < partners.Count; k++) Record(c, partners[k]);
+        }
+    }
+
+    void Record(Collider x, Collider y)
+    {
+        var (a, b) = x.id < y.id ? (x, y) : (y, x);
+        var pair = new ContactPair
+        {
+            key = ((long)a.id << 32) | (uint)b.id,
+            a = a,
+            b = b,
+            trigger = a.isTrigger || b.isTrigger,
+            aBodyObject = BodyObject(a),
+            bBodyObject = BodyObject(b),
+        };
+        current.Add(pair);
+        currentKinds[pair.key] = pair.trigger;
+        a.contactStep = step;
+        b.contactStep = step;
+    }
+
+    static GameObject? BodyObject(Collider c)
+    {
+        var rb = c.body;
+        return rb != null && !ReferenceEquals(rb.gameObject, c.gameObject) ? rb.gameObject : null;
+    }
+
+    void Dispatch()
+    {
+        int pending = pendingExits.Count;
+        for (int i = 0; i < pending; i++) Exit(pendingExits[i]);
+        pendingExits.RemoveRange(0, pending);
+
+        for (int i = 0; i < previous.Count; i++)
+        {
+            var p = previous[i];
+            if (!previousKinds.TryGetValue(p.key, out bool was) || was != p.trigger) continue; // ended when switched off
+            if (!currentKinds.TryGetValue(p.key, out bool now) || now != p.trigger) Exit(p);
+        }
+
+        for (int i = 0; i < current.Count; i++)
+        {
+            var p = current[i];
+            bool continuing = previousKinds.TryGetValue(p.key, out bool was) && was == p.trigger;
+            if (p.trigger) Send(p, continuing ? Kind.TriggerStay : Kind.TriggerEnter);
+            else if (!continuing) Send(p, Kind.CollisionEnter);
+        }
+    }
+
+    void Exit(in ContactPair p) => Send(p, p.trigger ? Kind.TriggerExit : Kind.CollisionExit);
+
+    /// <summary>A collider left the world: its contacts end, and their exits are raised at the next step.</summary>
+    public void EndContactsOf(Collider c)
+    {
+        if (c.contactStep != step) return;
+        for (int i = 0; i < current.Count; i++)
+        {
+            var p = current[i];
+            if (!ReferenceEquals(p.a, c) && !ReferenceEquals(p.b, c)) continue;
+            if (currentKinds.Remove(p.key)) pendingExits.Add(p);
+        }
+    }
+
+    void Send(in ContactPair p, Kind kind)
+    {
+        Deliver(p.a.gameObject, p.b, kind);
+        if (p.aBodyObject != null) Deliver(p.aBodyObject, p.b, kind);
+        Deliver(p.b.gameObject, p.a, kind);
+        if (p.bBodyObject != null) Deliver(p.bBodyObject, p.a, kind);
+    }
+
+    static void Deliver(GameObject receiver, Collider other, Kind kind)
+    {
+        if (receiver.destroyed || !receiver.activeInHierarchy) return;
+        var comps = receiver.components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Behaviour b || !b.isActiveAndEnabled || b is Collider) continue;
+            try
+            {
+                switch (kind)
+                {
+                    case Kind.TriggerEnter: b.OnTriggerEnter(other); break;
+                    case Kind.TriggerStay: b.OnTriggerStay(other); break;
+                    case Kind.TriggerExit: b.OnTriggerExit(other); break;
+                    case Kind.CollisionEnter: b.OnCollisionEnter(other.CollisionView); break;
+                    case Kind.CollisionExit: b.OnCollisionExit(other.CollisionView); break;
+                }
+            }
+            catch (Exception e) { Log.Exception(e); }
+        }
+    }
+}

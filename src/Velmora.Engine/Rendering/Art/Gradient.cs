@@ -1,0 +1,44 @@
+namespace Velmora.Engine;
+
+/// <summary>
+/// Colours (alpha included) along 0..1, blended linearly between keys. Immutable, so one gradient can be shared
+/// by every effect and painting that uses it.
+/// </summary>
+public sealed class Gradient
+{
+    readonly float[] times;
+    readonly Color[] colors;
+
+    /// <summary>Keys in any order; outside the first and last key the end colours hold. No keys gives white.</summary>
+    public Gradient(params GradientKey[] keys)
+    {
+        var sorted = (GradientKey[])keys.Clone();
+        Array.Sort(sorted, static (x, y) => x.time.CompareTo(y.time));
+        times = new float[sorted.Length];
+        colors = new Color[sorted.Length];
+        for (int i = 0; i < sorted.Length; i++)
+        {
+            times[i] = Mathf.Clamp01(sorted[i].time);
+            colors[i] = sorted[i].color;
+        }
+    }
+
+    /// <summary>From <paramref name="start"/> at 0 to <paramref name="end"/> at 1.</summary>
+    public Gradient(Color start, Color end) : this(new GradientKey(0f, start), new GradientKey(1f, end)) { }
+
+    public int keyCount => times.Length;
+    public GradientKey GetKey(int index) => new(times[index], colors[index]);
+
+    public Color Evaluate(float t)
+    {
+        int n = times.Length;
+        if (n == 0) return Color.white;
+        if (t <= times[0]) return colors[0];
+        if (t >= times[n - 1]) return colors[n - 1];
+        int i = 1;
+        while (times[i] < t) i++;
+        float span = times[i] - times[i - 1];
+        float k = span <= 0f ? 1f : (t - times[i - 1]) / span;
+        return Color.Lerp(colors[i - 1], colors[i], k);
+    }
+}

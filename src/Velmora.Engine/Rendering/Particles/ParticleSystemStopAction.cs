@@ -1,0 +1,11 @@
+namespace Velmora.Engine;
+
+/// <summary>What happens to the system's object once it has stopped and its last particle has died.</summary>
+public enum ParticleSystemStopAction
+{
+    None,
+    /// <summary>The object is switched off.</summary>
+    Disable,
+    /// <summary>The object is destroyed (self-ending effects).</summary>
+    Destroy,
+}

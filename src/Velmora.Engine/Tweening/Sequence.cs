@@ -1,0 +1,198 @@
+namespace Velmora.Engine;
+
+/// <summary>
+/// A timeline of tweens and callbacks played as one tween. <see cref="Append"/> places a tween at the end of the
+/// timeline so far, <see cref="Join"/> starts one together with the tween placed before it (where that one
+/// starts after its own delay), <see cref="Insert"/> places one at a given time; a placed tween's own delay
+/// shifts it further. Nested tweens are driven by the sequence only: they capture their start values when the
+/// timeline reaches them, so consecutive tweens of one value chain naturally. Sequences ease linearly unless
+/// told otherwise, and fill in only before they first run.
+/// </summary>
+public sealed class Sequence : Tween
+{
+    readonly List<Tween> items = new();
+    readonly List<float> itemStarts = new();
+    readonly List<float> callbackTimes = new();
+    readonly List<Action> callbacks = new();
+    /// <summary>Where <see cref="Join"/> places: the start (after its delay) of the tween placed last.</summary>
+    float joinTime;
+    /// <summary>The timeline time last rendered; -1 before the first render and after a rewind.</summary>
+    double cursor = -1;
+    int lastLoop;
+
+    internal Sequence() : base(0f) => ease = Ease.Linear;
+
+    /// <summary>Places <paramref name="tween"/> at the end of the timeline so far.</summary>
+    public Sequence Append(Tween tween)
+    {
+        if (Adopt(tween)) Place(tween, durationSeconds);
+        return this;
+    }
+
+    /// <summary>Starts <paramref name="tween"/> together with the tween placed before it (after that one's delay).</summary>
+    public Sequence Join(Tween tween)
+    {
+        if (Adopt(tween)) Place(tween, joinTime);
+        return this;
+    }
+
+    /// <summary>Places <paramref name="tween"/> at <paramref name="atTime"/> seconds into the timeline.</summary>
+    public Sequence Insert(float atTime, Tween tween)
+    {
+        if (Adopt(tween)) Place(tween, NonNegative(atTime));
+        return this;
+    }
+
+    /// <summary>Adds a pause at the end of the timeline.</summary>
+    public Sequence AppendInterval(float seconds)
+    {
+        if (CanChange()) durationSeconds += NonNegative(seconds);
+        return this;
+    }
+
+    /// <summary>Adds a pause at the start of the timeline, moving everything already placed later.</summary>
+    public Sequence PrependInterval(float seconds)
+    {
+        if (!CanChange()) return this;
+        float s = NonNegative(seconds);
+        for (int i = 0; i < itemStarts.Count; i++) itemStarts[i] += s;
+        for (int i = 0; i < callbackTimes.Count; i++) callbackTimes[i] += s;
+        joinTime += s;
+        durationSeconds += s;
+        return this;
+    }
+
+    /// <summary>Calls <paramref name="callback"/> when the timeline reaches its present end.</summary>
+    public Sequence AppendCallback(Action callback) => InsertCallback(durationSeconds, callback);
+
+    /// <summary>Calls <paramref name="callback"/> when the timeline reaches <paramref name="atTime"/>.</summary>
+    public Sequence InsertCallback(float atTime, Action callback)
+    {
+        if (callback == null || !CanChange()) return this;
+        float at = NonNegative(atTime);
+        callbackTimes.Add(at);
+        callbacks.Add(callback);
+        if (at > durationSeconds) durationSeconds = at;
+        return this;
+    }
+
+    bool CanChange()
+    {
+        if (!started && !killed) return true;
+        Log.Warning("A sequence can only be filled in before it starts.");
+        return false;
+    }
+
+    bool Adopt(Tween tween)
+    {
+        if (tween == null || !CanChange()) return false;
+        bool ownAncestor = false;
+        for (Tween? s = this; s != null; s = s.parent) if (s == tween) ownAncestor = true;
+        if (ownAncestor || tween.parent != null || tween.killed || tween.started || tween.elapsed > 0)
+        {
+            Log.Warning("A tween can join one sequence only, before it has run.");
+            return false;
+        }
+        tween.parent = this;
+        if (tween.loops < 0) tween.loops = 1;
+        return true;
+    }
+
+    void Place(Tween tween, float at)
+    {
+        items.Add(tween);
+        itemStarts.Add(at);
+        joinTime = at + tween.delay;
+        float end = at + tween.NestedLength;
+        if (end > durationSeconds) durationSeconds = end;
+    }
+
+    private protected override void Startup() { }
+
+    private protected override void Evaluate(int loop, float linear)
+    {
+        double time = (double)Easing.Evaluate(ease, linear, overshoot) * durationSeconds;
+        if (loop != lastLoop)
+        {
+            // Finish the loop that was running, then start the next one from its proper end.
+            if (loopType == LoopType.Restart)
+            {
+                GoTo(durationSeconds);
+                if (killed) return;
+                Rewind();
+            }
+            else
+            {
+                GoTo((lastLoop & 1) == 0 ? durationSeconds : 0.0);
+                if (killed) return;
+            }
+            lastLoop = loop;
+        }
+        GoTo(time);
+    }
+
+    /// <summary>Moves the timeline to <paramref name="time"/>: nested tweens in order (reverse order going back), then crossed callbacks.</summary>
+    void GoTo(double time)
+    {
+        if (time >= cursor)
+        {
+            for (int i = 0; i < items.Count && !killed; i++) Touch(i, time);
+            for (int i = 0; i < callbacks.Count && !killed; i++)
+            {
+                float at = callbackTimes[i];
+                if (at > cursor && at <= time) Call(callbacks[i]);
+            }
+        }
+        else
+        {
+            for (int i = items.Count - 1; i >= 0 && !killed; i--) Touch(i, time);
+        }
+        cursor = time;
+    }
+
+    void Touch(int index, double time)
+    {
+        var tween = items[index];
+        if (tween.killed) return;
+        float start = itemStarts[index];
+        if (tween.lastLocal < 0f && time < start) return; // not reached yet
+        float local = (float)Math.Clamp(time - start, 0.0, tween.NestedLength);
+        if (local == tween.lastLocal) return;
+        tween.lastLocal = local;
+        bool end = tween.Render(local);
+        if (tween.started) Call(tween.onUpdate);
+        if (end && !tween.completed)
+        {
+            tween.completed = true;
+            Call(tween.onComplete);
+        }
+    }
+
+    /// <summary>Puts every nested tween that has run back to its start, last placed first, for a restarted loop.</summary>
+    void Rewind()
+    {
+        for (int i = items.Count - 1; i >= 0; i--)
+        {
+            var tween = items[i];
+            if (tween.lastLocal < 0f) continue;
+            if (tween.started) tween.Render(0);
+            tween.lastLocal = 0f;
+            tween.completed = false;
+            if (tween is Sequence nested) nested.cursor = -1;
+        }
+        cursor = -1;
+    }
+
+    internal override bool HasGoneTarget()
+    {
+        if (base.HasGoneTarget()) return true;
+        for (int i = 0; i < items.Count; i++)
+            if (items[i].HasGoneTarget()) return true;
+        return false;
+    }
+
+    private protected override void OnKilled()
+    {
+        for (int i = 0; i < items.Count; i++) items[i].KillNow();
+    }
+}

@@ -1,0 +1,14 @@
+namespace Velmora.Engine;
+
+/// <summary>Raises <see cref="onDrop"/> with the dragged object when a drag ends over this object.</summary>
+public sealed class DropTarget : Behaviour, IDropHandler
+{
+    public Signal<GameObject> onDrop { get; } = new();
+
+    protected internal override bool ReceivesFrameCallbacks => false;
+
+    public void OnDrop(PointerEventData eventData)
+    {
+        if (eventData.pointerDrag.Alive()) onDrop.Invoke(eventData.pointerDrag);
+    }
+}

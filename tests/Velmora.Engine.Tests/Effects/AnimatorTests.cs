@@ -1,0 +1,192 @@
+using System.Numerics;
+using Velmora.Engine;
+
+namespace Velmora.Engine.Tests;
+
+public class AnimatorTests
+{
+    const float Frame = 0.1f;
+
+    /// <summary>A character-like rig: "Body" bobs up while "Run", swings on "Slash" (with a "Hit" event at 0.2 s).</summary>
+    static AnimatorController Rig() => new AnimatorController("Rig")
+        .AddBool("Run")
+        .AddTrigger("Slash")
+        .AddFloat("Speed", 2.5f)
+        .AddInt("Variant", 3)
+        .AddClip(new ProceduralClip("Bob", static (t, _) => AnimationPose.Offset(new Vector3(0f, 1f, 0f)))
+        {
+            playWhile = "Run", loop = true, duration = 0.5f, targetPath = "Body",
+        })
+        .AddClip(new ProceduralClip("Swing", static (t, _) => AnimationPose.Roll(90f))
+        {
+            trigger = "Slash", duration = 0.5f, targetPath = "Body",
+        }.AddEvent(0.2f, "Hit"));
+
+    static (GameHost host, Animator animator, Transform body) Create(AnimatorController? controller = null)
+    {
+        var host = TestHost.Create();
+        var root = new GameObject("Hero");
+        var body = new GameObject("Body", root.transform).transform;
+        body.localPosition = new Vector3(0f, 2f, 0f);
+        var animator = root.AddComponent<Animator>();
+        animator.controller = controller ?? Rig();
+        return (host, animator, body);
+    }
+
+    [Fact]
+    public void Parameters_read_and_write_by_name_and_by_id_and_start_at_their_defaults()
+    {
+        var (host, animator, _) = Create();
+        using var _h = host;
+        Assert.Equal(2.5f, animator.GetFloat("Speed"));
+        Assert.Equal(3, animator.GetInteger(Animator.StringToHash("Variant")));
+        Assert.False(animator.GetBool("Run"));
+
+        animator.SetBool(Animator.StringToHash("Run"), true);
+        animator.SetFloat("Speed", 4f);
+        animator.SetInteger("Variant", 1);
+        Assert.True(animator.GetBool("Run"));
+        Assert.Equal(4f, animator.GetFloat(Animator.StringToHash("Speed")));
+        Assert.Equal(1, animator.GetInteger("Variant"));
+        Assert.Equal(Animator.StringToHash("Run"), Animator.StringToHash(new string("Run".ToCharArray())));
+        Assert.NotEqual(Animator.StringToHash("Run"), Animator.StringToHash("run"));
+    }
+
+    [Fact]
+    public void Unknown_or_mismatched_parameters_are_reported_once_and_ignored()
+    {
+        var (host, animator, _) = Create();
+        using var _h = host;
+        animator.SetBool("Jump", true);
+        animator.SetBool("Jump", true);
+        Assert.False(animator.GetBool("Jump"));
+        animator.SetFloat("Run", 1f);
+        Assert.Equal(0f, animator.GetFloat("Run"));
+        Assert.False(animator.GetBool("Run"));
+        Assert.Single(host.Log.Entries, e => e.Message.Contains("no parameter 'Jump'"));
+        Assert.Single(host.Log.Entries, e => e.Message.Contains("'Run'") && e.Message.Contains("Bool"));
+    }
+
+    [Fact]
+    public void A_bool_clip_moves_its_target_while_true_and_gives_the_pose_back_when_false()
+    {
+        var (host, animator, body) = Create();
+        using var _h = host;
+        host.Step(2, Frame);
+        Assert.Equal(new Vector3(0f, 2f, 0f), body.localPosition);
+
+        animator.SetBool("Run", true);
+        host.Step(1, Frame);
+        Assert.Equal(new Vector3(0f, 3f, 0f), body.localPosition);
+
+        // Other code moving the same transform is kept: the animator only adds its own offset.
+        body.localPosition += new Vector3(5f, 0f, 0f);
+        host.Step(1, Frame);
+        Assert.Equal(new Vector3(5f, 3f, 0f), body.localPosition);
+
+        animator.SetBool("Run", false);
+        host.Step(1, Frame);
+        Assert.Equal(new Vector3(5f, 2f, 0f), body.localPosition);
+    }
+
+    [Fact]
+    public void A_trigger_plays_its_clip_once_is_consumed_and_fires_the_clip_event()
+    {
+        var (host, animator, body) = Create();
+        using var _h = host;
+        int hits = 0;
+        animator.BindEvent("Hit", () => hits++);
+
+        animator.SetTrigger("Slash");
+        animator.SetTrigger("Slash"); // setting it twice before the animator runs is still one swing
+        Assert.True(animator.GetBool("Slash"));
+        host.Step(1, Frame);
+        Assert.False(animator.GetBool("Slash"));
+        Assert.Equal(90f, Rotation.Angle(Quaternion.Identity, body.localRotation), 3);
+
+        host.Step(10, Frame);
+        Assert.Equal(1, hits);
+        Assert.Equal(0f, Rotation.Angle(Quaternion.Identity, body.localRotation), 3);
+
+        animator.SetTrigger("Slash");
+        host.Step(3, Frame);
+        Assert.Equal(2, hits);
+    }
+
+    [Fact]
+    public void A_trigger_no_clip_listens_to_stays_set_until_reset()
+    {
+        var controller = new AnimatorController().AddTrigger("Open");
+        var (host, animator, _) = Create(controller);
+        using var _h = host;
+        animator.SetTrigger("Open");
+        host.Step(3, Frame);
+        Assert.True(animator.GetBool("Open"));
+        animator.ResetTrigger("Open");
+        Assert.False(animator.GetBool("Open"));
+    }
+
+    [Fact]
+    public void Rebind_restores_defaults_clears_triggers_and_removes_the_pose()
+    {
+        var (host, animator, body) = Create();
+        using var _h = host;
+        animator.SetBool("Run", true);
+        animator.SetFloat("Speed", 9f);
+        host.Step(1, Frame);
+        animator.SetTrigger("Slash");
+        Assert.NotEqual(new Vector3(0f, 2f, 0f), body.localPosition);
+
+        animator.Rebind();
+        Assert.False(animator.GetBool("Run"));
+        Assert.False(animator.GetBool("Slash"));
+        Assert.Equal(2.5f, animator.GetFloat("Speed"));
+        Assert.Equal(new Vector3(0f, 2f, 0f), body.localPosition);
+
+        animator.Update(0f);
+        host.Step(3, Frame);
+        Assert.Equal(new Vector3(0f, 2f, 0f), body.localPosition);
+        Assert.Equal(Quaternion.Identity, body.localRotation);
+    }
+
+    [Fact]
+    public void Manual_updates_work_while_disabled_and_the_clock_follows_the_update_mode_and_speed()
+    {
+        float seen = -1f;
+        var controller = new AnimatorController()
+            .AddClip(new ProceduralClip("Clock", (t, _) => { seen = t; return AnimationPose.Identity; }) { duration = 100f });
+        var (host, animator, _) = Create(controller);
+        using var _h = host;
+
+        host.Step(2, Frame);
+        Assert.Equal(0.2f, seen, 4);
+
+        Time.timeScale = 0f;
+        host.Step(2, Frame);
+        Assert.Equal(0.2f, seen, 4);
+        animator.updateMode = AnimatorUpdateMode.UnscaledTime;
+        animator.speed = 2f;
+        host.Step(1, Frame);
+        Assert.Equal(0.4f, seen, 4);
+
+        animator.enabled = false;
+        host.Step(5, Frame);
+        Assert.Equal(0.4f, seen, 4);
+        animator.Update(0.5f);
+        Assert.Equal(1.4f, seen, 4);
+    }
+
+    [Fact]
+    public void A_looping_clip_fires_its_event_on_every_pass()
+    {
+        var controller = new AnimatorController()
+            .AddClip(new ProceduralClip("Step", static (t, _) => AnimationPose.Identity) { duration = 0.5f, loop = true }
+                .AddEvent(0f, "Foot"));
+        var (host, animator, _) = Create(controller);
+        using var _h = host;
+        int steps = 0;
+        animator.BindEvent("Foot", () => steps++);
+        host.Step(11, Frame); // 1.1 s: passes at 0, 0.5 and 1.0
+        Assert.Equal(3, steps);
+    }
+}

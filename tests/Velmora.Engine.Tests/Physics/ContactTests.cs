@@ -1,0 +1,176 @@
+using System.Numerics;
+using Velmora.Engine;
+using static Velmora.Engine.Tests.PhysicsFixture;
+
+namespace Velmora.Engine.Tests;
+
+public class ContactTests
+{
+    [Fact]
+    public void A_trigger_reports_enter_then_stay_each_step_then_exit_without_any_body()
+    {
+        using var host = TestHost.Create();
+        var lines = new List<string>();
+        Sphere("Zone", Vector3.Zero, 1f, trigger: true).Log(lines);
+        var walker = Sphere("Walker", new Vector3(5, 0, 0));
+        walker.Log(lines);
+
+        host.PhysicsStep();
+        Assert.Empty(lines);
+
+        walker.transform.position = new Vector3(1.2f, 0, 0); // touching: 1 + 0.5 > 1.2
+        host.PhysicsStep();
+        Assert.Equal(new[] { "Zone enter Walker", "Walker enter Zone" }, lines);
+
+        lines.Clear();
+        host.PhysicsStep(3);
+        Assert.Equal(3, lines.Count(l => l == "Zone stay Walker"));
+        Assert.Equal(3, lines.Count(l => l == "Walker stay Zone"));
+        Assert.Equal(0, lines.Count(l => l.Contains("enter")));
+
+        lines.Clear();
+        walker.transform.position = new Vector3(3, 0, 0);
+        host.PhysicsStep();
+        Assert.Equal(new[] { "Zone exit Walker", "Walker exit Zone" }, lines);
+    }
+
+    [Fact]
+    public void Deactivating_ends_the_contact_with_an_exit_and_reactivating_enters_again()
+    {
+        using var host = TestHost.Create();
+        var lines = new List<string>();
+        var zone = Sphere("Zone", Vector3.Zero, 1f, trigger: true);
+        zone.Log(lines);
+        var enemy = Sphere("Enemy", new Vector3(0.5f, 0, 0));
+        host.PhysicsStep();
+        Assert.Contains("Zone enter Enemy", lines);
+
+        lines.Clear();
+        enemy.gameObject.SetActive(false);
+        host.PhysicsStep(2);
+        Assert.Equal(new[] { "Zone exit Enemy" }, lines);
+
+        lines.Clear();
+        enemy.gameObject.SetActive(true);
+        host.PhysicsStep();
+        Assert.Equal(new[] { "Zone enter Enemy" }, lines);
+
+        // A disabled trigger ends its contacts too; enabling it while still overlapping enters again.
+        lines.Clear();
+        var enemyLog = enemy.Log(lines);
+        zone.enabled = false;
+        host.PhysicsStep();
+        Assert.Equal(new[] { "Zone exit Enemy", "Enemy exit Zone" }, lines);
+        lines.Clear();
+        zone.enabled = true;
+        host.PhysicsStep();
+        Assert.Equal(new[] { "Zone enter Enemy", "Enemy enter Zone" }, lines);
+
+        // Destroyed (at the end of the frame): the other side hears the exit, the destroyed side hears nothing.
+        EngineObject.Destroy(zone.gameObject);
+        host.PhysicsStep();
+        lines.Clear();
+        host.PhysicsStep(2);
+        Assert.Equal(new[] { "Enemy exit Zone" }, lines);
+        Assert.True(enemyLog.isActiveAndEnabled);
+    }
+
+    [Fact]
+    public void No_contacts_happen_while_time_is_stopped()
+    {
+        using var host = TestHost.Create();
+        var lines = new List<string>();
+        Sphere("Zone", Vector3.Zero, 1f, trigger: true).Log(lines);
+        var walker = Sphere("Walker", new Vector3(5, 0, 0));
+        host.Time.timeScale = 0f;
+        walker.transform.position = Vector3.Zero;
+        host.Step(30);
+        Assert.Empty(lines);
+        host.Time.timeScale = 1f;
+        host.PhysicsStep();
+        Assert.Equal(new[] { "Zone enter Walker" }, lines);
+    }
+
+    [Fact]
+    public void Callbacks_reach_the_body_object_of_a_child_collider_and_name_the_other_body()
+    {
+        using var host = TestHost.Create();
+        var lines = new List<string>();
+        var root = new GameObject("Hero");
+        root.transform.position = new Vector3(0, 0.5f, 0);
+        root.AddComponent<Rigidbody>().useGravity = false;
+        root.AddComponent<ContactLog>().Lines = lines;
+        var feet = new GameObject("Feet", root.transform);
+        var feetCollider = feet.AddComponent<SphereCollider>();
+        Assert.Same(root.GetComponent<Rigidbody>(), feetCollider.attachedRigidbody);
+
+        var rock = Box("Rock", new Vector3(0.9f, 0.5f, 0), Vector3.One);
+        rock.Log(lines);
+        host.PhysicsStep();
+        Assert.Contains("Hero hit Rock of Rock", lines);
+        Assert.Contains("Rock hit Feet of Hero", lines);
+        Assert.Equal(1, lines.Count(l => l.StartsWith("Hero hit", StringComparison.Ordinal)));
+
+        // Moving the child away from the body detaches it.
+        feet.transform.SetParent(null);
+        Assert.Null(feetCollider.attachedRigidbody);
+    }
+
+    [Fact]
+    public void Solids_collide_only_with_a_body_and_ignored_pairs_and_layers_stay_silent()
+    {
+        using var host = TestHost.Create();
+        var lines = new List<string>();
+        var a = Sphere("A", new Vector3(0, 0.5f, 0));
+        var b = Sphere("B", new Vector3(0.8f, 0.5f, 0));
+        a.Log(lines);
+        host.PhysicsStep();
+        Assert.Empty(lines); // two static solids never report
+
+        a.Body(gravity: false);
+        host.PhysicsStep();
+        Assert.Equal(new[] { "A hit B of B" }, lines);
+
+        lines.Clear();
+        Physics.IgnoreCollision(a, b);
+        host.PhysicsStep();
+        Assert.Equal(new[] { "A unhit B" }, lines);
+
+        lines.Clear();
+        Physics.IgnoreCollision(a, b, false);
+        b.gameObject.layer = 8;
+        Physics.IgnoreLayerCollision(0, 8);
+        host.PhysicsStep(2);
+        Assert.Empty(lines);
+        Assert.True(Physics.GetIgnoreLayerCollision(8, 0));
+    }
+
+    [Fact]
+    public void Handlers_may_disable_destroy_create_and_query_during_the_step()
+    {
+        using var host = TestHost.Create();
+        var lines = new List<string>();
+        var zone = Sphere("Zone", Vector3.Zero, 2f, trigger: true);
+        var log = zone.Log(lines);
+        var victims = new List<SphereCollider>();
+        for (int i = 0; i < 4; i++) victims.Add(Sphere("V" + i, new Vector3(i * 0.3f, 0, 0)));
+        var buffer = new Collider[8];
+        log.OnEnter = other =>
+        {
+            other.enabled = false;                                       // a victim switched off mid-step
+            victims[3].gameObject.SetActive(false);                      // and one not yet told
+            EngineObject.Destroy(other.gameObject);
+            Sphere("Spawned", new Vector3(0, 0, 0.5f));                  // made during the step
+            Physics.OverlapSphereNonAlloc(Vector3.Zero, 3f, buffer);    // and a query
+        };
+        host.PhysicsStep();
+        Assert.Equal(4, lines.Count(l => l.Contains("enter V", StringComparison.Ordinal)));
+        Assert.Equal(0, host.Log.Count(LogLevel.Error));
+
+        lines.Clear();
+        host.PhysicsStep();
+        // Every victim that entered leaves exactly once; the spawned ones now enter.
+        for (int i = 0; i < 4; i++) Assert.Equal(1, lines.Count(l => l == "Zone exit V" + i));
+        Assert.Contains("Zone enter Spawned", lines);
+    }
+}

@@ -1,0 +1,213 @@
+using System.Numerics;
+using Velmora.Engine;
+using static Velmora.Engine.Tests.PhysicsFixture;
+
+namespace Velmora.Engine.Tests;
+
+public class QueryTests
+{
+    [Fact]
+    public void Overlap_results_come_in_first_enabled_order_and_a_short_buffer_keeps_the_first_ones()
+    {
+        using var host = TestHost.Create();
+        // Made in an order unrelated to their places, so cell order and creation order differ.
+        float[] xs = { 3f, -2f, 0.5f, -3.5f, 1f, 2.5f, -1f, 0f };
+        var made = xs.Select((x, i) => Sphere("S" + i, new Vector3(x, 0, x * 0.5f), 0.3f)).ToList();
+        var buffer = new Collider[3];
+
+        Assert.Equal(3, Physics.OverlapSphereNonAlloc(Vector3.Zero, 10f, buffer));
+        Assert.Equal(new[] { "S0", "S1", "S2" }, buffer.Select(c => c.name));
+        Assert.Equal(made.Select(c => c.name), Physics.OverlapSphere(Vector3.Zero, 10f).Select(c => c.name));
+
+        // Disabling and re-enabling keeps a collider's place in the order.
+        made[0].enabled = false;
+        made[0].enabled = true;
+        Physics.OverlapSphereNonAlloc(Vector3.Zero, 10f, buffer);
+        Assert.Equal(new[] { "S0", "S1", "S2" }, buffer.Select(c => c.name));
+    }
+
+    [Fact]
+    public void Masks_select_layers_zero_matches_nothing_and_triggers_are_included()
+    {
+        using var host = TestHost.Create();
+        Sphere("Ground", Vector3.Zero, layer: 0);
+        Sphere("EnemyTrigger", new Vector3(0.2f, 0, 0), trigger: true, layer: 9);
+        Sphere("Pickup", new Vector3(-0.2f, 0, 0), layer: 12);
+
+        Assert.Equal(new[] { "EnemyTrigger" }, Physics.OverlapSphere(Vector3.Zero, 1f, 1 << 9).Select(c => c.name));
+        Assert.Equal(new[] { "EnemyTrigger", "Pickup" }, Physics.OverlapSphere(Vector3.Zero, 1f, (1 << 9) | (1 << 12)).Select(c => c.name));
+        Assert.Empty(Physics.OverlapSphere(Vector3.Zero, 1f, 0));
+        Assert.Equal(0, Physics.OverlapSphereNonAlloc(Vector3.Zero, 1f, new Collider[4], LayerMask.Nothing));
+        Assert.Equal(3, Physics.OverlapSphere(Vector3.Zero, 1f).Length);
+    }
+
+    [Fact]
+    public void Queries_see_objects_where_they_stand_now_and_at_their_scale()
+    {
+        using var host = TestHost.Create();
+        var s = Sphere("S", new Vector3(20, 0, 0), 0.5f);
+        Assert.Empty(Physics.OverlapSphere(Vector3.Zero, 1f));
+
+        s.transform.position = new Vector3(1.2f, 0, 0); // moved without any frame in between
+        Assert.Single(Physics.OverlapSphere(Vector3.Zero, 1f));
+
+        var parent = new GameObject("Parent");
+        s.transform.SetParent(parent.transform);
+        parent.transform.position = new Vector3(30, 0, 0); // moved through its parent
+        Assert.Empty(Physics.OverlapSphere(new Vector3(1.2f, 0, 0), 0.1f));
+        Assert.Single(Physics.OverlapSphere(new Vector3(31.2f, 0, 0), 0.1f));
+
+        // Radius follows the largest absolute scale axis: 0.5 × 3 = 1.5.
+        s.transform.localScale = new Vector3(1, -3, 2);
+        Assert.Single(Physics.OverlapSphere(new Vector3(32.6f, 0, 0), 0.05f));
+        Assert.Empty(Physics.OverlapSphere(new Vector3(32.8f, 0, 0), 0.05f));
+        Assert.Equal(new Vector3(1.5f), s.bounds.extents);
+
+        s.radius = 0.1f; // a size change is seen at once as well
+        Assert.Empty(Physics.OverlapSphere(new Vector3(32.6f, 0, 0), 0.05f));
+    }
+
+    [Theory]
+    [InlineData(0.0f, 0.0f, 0.0f, true)]    // centre
+    [InlineData(1.4f, 0.0f, 0.0f, true)]    // inside the 45° turned box's corner reach (half diagonal 1.41)
+    [InlineData(1.0f, 0.0f, 1.0f, false)]   // beside the turned box
+    [InlineData(0.0f, 2.4f, 0.0f, true)]    // capsule top cap
+    [InlineData(0.0f, 2.6f, 0.0f, false)]
+    [InlineData(0.0f, 1.0f, 0.7f, false)]   // beside the capsule's side
+    public void Shapes_answer_point_probes(float x, float y, float z, bool expected)
+    {
+        using var host = TestHost.Create();
+        var box = Box("Box", Vector3.Zero, new Vector3(2, 1, 2));
+        box.transform.rotation = Rotation.Euler(0, 45, 0);
+        var capsuleObject = new GameObject("Capsule");
+        var capsule = capsuleObject.AddComponent<CapsuleCollider>();
+        capsule.radius = 0.5f;
+        capsule.height = 3f;
+        capsule.center = new Vector3(0, 1, 0); // spans y -0.5 .. 2.5
+
+        var hits = Physics.OverlapSphere(new Vector3(x, y, z), 0.01f);
+        Assert.Equal(expected, hits.Length > 0);
+    }
+
+    [Fact]
+    public void Closest_points_lie_on_the_surface_or_are_the_point_itself_inside()
+    {
+        using var host = TestHost.Create();
+        var s = Sphere("S", new Vector3(1, 0, 0), 1f);
+        var b = Box("B", new Vector3(10, 0, 0), new Vector3(2, 2, 2));
+        AssertNear(new Vector3(2, 0, 0), s.ClosestPoint(new Vector3(5, 0, 0)));
+        AssertNear(new Vector3(1.2f, 0, 0), s.ClosestPoint(new Vector3(1.2f, 0, 0)));
+        AssertNear(new Vector3(9, 1, 0), b.ClosestPoint(new Vector3(5, 3, 0)));
+    }
+
+    [Fact]
+    public void Sphere_casts_list_hits_nearest_first_with_start_overlaps_at_zero_and_truncate()
+    {
+        using var host = TestHost.Create();
+        var far = Box("Far", new Vector3(0, 0, 10), new Vector3(4, 4, 1));
+        Sphere("Near", new Vector3(0, 0, 4), 0.5f);
+        Sphere("AtStart", new Vector3(0.3f, 0, 0), 0.5f);
+        Sphere("Aside", new Vector3(5, 0, 5), 0.5f);
+        Sphere("Beyond", new Vector3(0, 0, 30), 0.5f);
+        var hits = new RaycastHit[8];
+
+        int n = Physics.SphereCastNonAlloc(Vector3.Zero, 0.5f, Vector3.UnitZ, hits, 20f, Physics.AllLayers);
+        Assert.Equal(new[] { "AtStart", "Near", "Far" }, hits.Take(n).Select(h => h.collider.name));
+        Assert.Equal(0f, hits[0].distance);
+        AssertNear(-Vector3.UnitZ, hits[0].normal);
+        Assert.Equal(3f, hits[1].distance, 3);              // centres 4 apart, radii 0.5 + 0.5
+        AssertNear(new Vector3(0, 0, 3.5f), hits[1].point);
+        Assert.Equal(9f, hits[2].distance, 3);               // box face at z 9.5, sphere radius 0.5
+        AssertNear(-Vector3.UnitZ, hits[2].normal);
+
+        var two = new RaycastHit[2];
+        Assert.Equal(2, Physics.SphereCastNonAlloc(Vector3.Zero, 0.5f, Vector3.UnitZ, two, 20f, Physics.AllLayers));
+        Assert.Equal("Near", two[1].collider.name);
+
+        // A box grown by the sweep radius has round edges: just past the side the sphere meets the edge, later than the face.
+        int m = Physics.SphereCastNonAlloc(new Vector3(2.3f, 0, 12f), 0.5f, -Vector3.UnitZ, hits, 5f, Physics.AllLayers);
+        Assert.Equal(1, m);
+        Assert.Same(far, hits[0].collider);
+        Assert.Equal(1.1f, hits[0].distance, 3); // touches the edge x 2, z 10.5 when the centre is at z 10.9
+        AssertNear(new Vector3(2f, 0, 10.5f), hits[0].point);
+        Assert.Equal(0, Physics.SphereCastNonAlloc(new Vector3(2.6f, 0, 12f), 0.5f, -Vector3.UnitZ, hits, 5f, Physics.AllLayers));
+    }
+
+    [Fact]
+    public void A_ray_hits_the_nearest_collider_and_skips_the_one_it_starts_in()
+    {
+        using var host = TestHost.Create();
+        Sphere("Inside", Vector3.Zero, 1f);
+        var wall = Box("Wall", new Vector3(0, 0, 5), new Vector3(4, 4, 1));
+        wall.transform.rotation = Rotation.Euler(0, 0, 30); // turning about the ray's axis keeps the face at z 4.5
+        Sphere("Behind", new Vector3(0, 0, 8), 1f);
+
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitZ * 3f, out var hit));
+        Assert.Same(wall, hit.collider);
+        Assert.Equal(4.5f, hit.distance, 3);
+        AssertNear(new Vector3(0, 0, 4.5f), hit.point);
+        AssertNear(-Vector3.UnitZ, hit.normal);
+        Assert.False(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out _, 4f));
+        Assert.False(Physics.Raycast(Vector3.Zero, Vector3.Zero, out _));
+        Assert.True(Physics.Raycast(new Ray(new Vector3(0, 0, 20), -Vector3.UnitZ), out hit));
+        Assert.Equal("Behind", hit.collider.name);
+    }
+
+    [Fact]
+    public void The_spatial_hash_finds_exactly_what_a_full_scan_finds()
+    {
+        using var host = TestHost.Create();
+        var rng = new Random(5);
+        float R(float a, float b) => a + (float)rng.NextDouble() * (b - a);
+        for (int i = 0; i < 300; i++)
+        {
+            var go = new GameObject("C" + i) { layer = i % 4 };
+            go.transform.position = new Vector3(R(-40, 40), R(-2, 2), R(-40, 40));
+            go.transform.rotation = Rotation.Euler(R(0, 360), R(0, 360), R(0, 360));
+            switch (i % 4)
+            {
+                case 0: go.AddComponent<SphereCollider>().radius = R(0.1f, 3f); break;
+                case 1: go.AddComponent<BoxCollider>().size = new Vector3(R(0.2f, 6f), R(0.2f, 2f), R(0.2f, 6f)); break;
+                case 2: var cap = go.AddComponent<CapsuleCollider>(); cap.radius = R(0.1f, 1f); cap.height = R(0.5f, 5f); cap.direction = i % 3; break;
+                default: go.AddComponent<BoxCollider>().size = new Vector3(R(20f, 60f), 1f, R(1f, 3f)); break; // long walls
+            }
+        }
+        var fast = new Collider[400];
+        var slow = new Collider[400];
+        for (int q = 0; q < 400; q++)
+        {
+            var at = new Vector3(R(-45, 45), R(-3, 3), R(-45, 45));
+            float radius = R(0f, 6f);
+            int mask = q % 5 == 0 ? Physics.AllLayers : 1 << (q % 4);
+            int a = host.Physics.OverlapSphereNonAlloc(at, radius, fast, mask);
+            int b = host.Physics.OverlapSphereBruteForce(at, radius, slow, mask);
+            Assert.Equal(slow.Take(b), fast.Take(a));
+        }
+    }
+
+    [Theory]
+    [InlineData(float.NaN, 1f)]
+    [InlineData(0f, float.NaN)]
+    [InlineData(0f, -1f)]
+    [InlineData(float.PositiveInfinity, 1f)]
+    [InlineData(0f, float.PositiveInfinity)]
+    public void Unusable_query_input_finds_nothing(float x, float radius)
+    {
+        using var host = TestHost.Create();
+        Sphere("S", Vector3.Zero);
+        Assert.Equal(0, Physics.OverlapSphereNonAlloc(new Vector3(x, 0, 0), radius, new Collider[4]));
+        Assert.Equal(0, Physics.SphereCastNonAlloc(new Vector3(x, 0, -5), radius, Vector3.UnitZ, new RaycastHit[4], 10f, Physics.AllLayers));
+    }
+
+    [Fact]
+    public void A_huge_query_falls_back_to_a_scan_and_still_answers()
+    {
+        using var host = TestHost.Create();
+        Sphere("A", new Vector3(-500, 0, 0));
+        Sphere("B", new Vector3(500, 0, 500));
+        Assert.Equal(2, Physics.OverlapSphere(Vector3.Zero, 2000f).Length);
+    }
+
+    static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-3f) =>
+        Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
+}

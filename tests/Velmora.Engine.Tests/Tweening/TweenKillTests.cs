@@ -1,0 +1,94 @@
+using System.Numerics;
+using Velmora.Engine;
+
+namespace Velmora.Engine.Tests;
+
+public class TweenKillTests
+{
+    const float Dt = 1f / 64f;
+
+    [Fact]
+    public void Killing_by_target_stops_only_that_objects_tweens_where_they_are()
+    {
+        using var host = TestHost.Create();
+        var a = new GameObject("A").transform;
+        var b = new GameObject("B").transform;
+        var events = new List<string>();
+        Tween.Move(a, new Vector3(1f, 0f, 0f), 1f).SetEase(Ease.Linear)
+            .OnComplete(() => events.Add("a complete")).OnKill(() => events.Add("a kill"));
+        Tween.Scale(a, 3f, 1f);
+        Tween.Move(b, new Vector3(1f, 0f, 0f), 1f).SetEase(Ease.Linear);
+        host.Step(32, Dt);
+
+        Assert.Equal(2, Tween.Kill(a));
+        Assert.Equal(new[] { "a kill" }, events);
+        var stoppedAt = a.position;
+        host.Step(64, Dt);
+        Assert.Equal(stoppedAt, a.position);
+        Assert.Equal(0.5f, stoppedAt.X, 4);
+        Assert.Equal(1f, b.position.X); // the other object's tween went on
+        Assert.False(Tween.IsTweening(a));
+    }
+
+    [Fact]
+    public void Killing_with_completion_jumps_to_the_end_and_runs_complete_then_kill()
+    {
+        using var host = TestHost.Create();
+        var t = new GameObject("A").transform;
+        var events = new List<string>();
+        Tween.Move(t, new Vector3(0f, 0f, 5f), 1f).SetId("move")
+            .OnComplete(() => events.Add("complete")).OnKill(() => events.Add("kill"));
+        var other = Tween.Scale(t, 2f, 1f).SetId("scale");
+        host.Step(8, Dt);
+
+        Assert.Equal(1, Tween.KillById("move", complete: true));
+        Assert.Equal(new Vector3(0f, 0f, 5f), t.position);
+        Assert.Equal(new[] { "complete", "kill" }, events);
+        Assert.True(other.IsActive());
+        Assert.Equal(1, Tween.KillAll());
+        Assert.Equal(0, host.Tweens.Count);
+    }
+
+    [Fact]
+    public void OnKill_also_runs_after_a_normal_completion()
+    {
+        using var host = TestHost.Create();
+        var events = new List<string>();
+        float v = 0f;
+        Tween.Float(() => v, x => v = x, 1f, 0.1f)
+            .OnComplete(() => events.Add("complete")).OnKill(() => events.Add("kill"));
+        host.Step(10, Dt);
+        Assert.Equal(new[] { "complete", "kill" }, events);
+    }
+
+    sealed class Holder : Behaviour { public float value; }
+
+    [Fact]
+    public void A_tween_whose_target_is_gone_stops_without_completing_and_never_touches_it_again()
+    {
+        using var host = TestHost.Create();
+        var holder = new GameObject("H").AddComponent<Holder>();
+        int writesAfterDeath = 0;
+        bool dead = false;
+        var events = new List<string>();
+        Tween.Float(() => holder.value, x => { if (dead) writesAfterDeath++; holder.value = x; }, 1f, 1f)
+            .SetTarget(holder)
+            .OnComplete(() => events.Add("complete")).OnKill(() => events.Add("kill"));
+        var flyer = new GameObject("Flyer");
+        var seq = Tween.Sequence()
+            .Append(Tween.Jump(flyer.transform, new Vector3(3f, 0f, 0f), 1f, 1, 1f))
+            .Join(Tween.Scale(flyer.transform, 0f, 1f))
+            .OnComplete(() => events.Add("seq complete")).OnKill(() => events.Add("seq kill"));
+        host.Step(16, Dt);
+
+        EngineObject.Destroy(holder.gameObject);
+        EngineObject.Destroy(flyer);
+        host.Step(1, Dt); // destroyed at the end of this frame
+        dead = true;
+        host.Step(80, Dt);
+        Assert.Equal(0, writesAfterDeath);
+        Assert.Equal(new[] { "kill", "seq kill" }, events);
+        Assert.False(seq.IsActive());
+        Assert.Equal(0, host.Tweens.Count);
+    }
+}
