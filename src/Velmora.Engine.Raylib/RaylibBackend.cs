@@ -139,6 +139,7 @@ public sealed class RaylibBackend : IHostBackend, IDisposable
         open = false;
         audio?.Close();
         RaylibWorldRenderer.Unload();
+        RaylibFonts.UnloadAll();
         RL.Raylib.CloseWindow();
     }
 }

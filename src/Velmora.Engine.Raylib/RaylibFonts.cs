@@ -117,7 +117,8 @@ public static class RaylibFonts
         return glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[index].Width;
     }
 
-    static int GlyphIndex(RL.Font font, int codepoint)
+    /// <summary>The glyph slot of <paramref name="codepoint"/> in a font from <see cref="Get"/> (a table look-up, not a search).</summary>
+    public static int GlyphIndex(RL.Font font, int codepoint)
     {
         if (fontPath == null || font.GlyphCount != codepoints.Length) return RL.Raylib.GetGlyphIndex(font, codepoint);
         int i = (uint)codepoint < (uint)glyphIndex.Length ? glyphIndex[codepoint] : -1;
@@ -143,7 +144,7 @@ public static class RaylibFonts
     /// <summary>Unloads every cached size (the backend calls this before closing the window).</summary>
     public static void UnloadAll()
     {
-        if (RL.Raylib.IsWindowReady())
+        if (cache.Count > 0 && RL.Raylib.IsWindowReady())
             for (int i = 0; i < cache.Count; i++) UnloadIfOwned(cache[i].font);
         cache.Clear();
     }

@@ -1,10 +1,10 @@
 namespace Velmora.Engine;
 
 /// <summary>
-/// The global pause of all sound. While paused nothing sounds and no source advances. A sound requested during
-/// the pause is held, not dropped: its source counts as playing and it starts from its beginning when the pause
-/// ends (a source restarted meanwhile still sounds once). Game time does not matter: audio plays on at time
-/// scale 0 unless paused here.
+/// The global pause of all sound. While paused nothing sounds and no source advances; what was playing goes on
+/// where it stood when the pause ends. A sound requested during the pause is dropped: it never sounds, not even
+/// later (clicks on a paused results screen do not burst out when the game resumes). Game time does not matter:
+/// audio plays on at time scale 0 unless paused here.
 /// </summary>
 public static class AudioListener
 {

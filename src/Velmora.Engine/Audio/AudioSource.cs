@@ -71,6 +71,7 @@ public sealed class AudioSource : Behaviour
             return;
         }
         sourcePaused = false;
+        if (mixer.Paused) return; // requests during the global pause are dropped
         if (main != null)
         {
             main.clip = clip;
@@ -90,6 +91,7 @@ public sealed class AudioSource : Behaviour
             Log.Warning($"[AudioSource] Can not play a disabled audio source ('{name}').");
             return;
         }
+        if (mixer.Paused) return; // requests during the global pause are dropped
         mixer.StartVoice(this, oneShot, float.IsNaN(volumeScale) ? 0f : Math.Max(volumeScale, 0f), oneShot: true);
     }
 

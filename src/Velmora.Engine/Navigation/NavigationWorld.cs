@@ -1,16 +1,364 @@
+using System.Numerics;
+
 namespace Velmora.Engine;
 
-/// <summary>The walkable surface and the agents of one host.</summary>
+/// <summary>
+/// The walkable surface and the agents of one host. Without any <see cref="NavSurface"/> the whole ground is
+/// walkable and agents walk straight. Agents sent toward the same goal share one set of path lengths
+/// (a <see cref="FlowField"/> per goal cell, a few kept), so a crowd chasing one target costs about one search;
+/// an agent with a clear line to its goal needs none. Agents move in the order they were enabled.
+/// </summary>
 public sealed class NavigationWorld
 {
-    readonly GameHost host;
+    /// <summary>An agent found on blocked ground is put back on the nearest walkable point within this distance.</summary>
+    internal const float SnapDistance = 5f;
+    const int FieldCacheSize = 8;
+    const int NearestCacheLimit = 4096;
+
+    /// <summary>The host this world belongs to.</summary>
+    internal readonly GameHost host;
+    readonly List<NavSurface> surfaces = new();
+    internal readonly List<NavMeshAgent> agents = new();
+    readonly FlowField?[] fields = new FlowField?[FieldCacheSize];
+    readonly Dictionary<long, int> nearestInArea = new();
+    readonly AgentCrowd crowd = new();
+    NavSurface? surfaceInUse;
+    int surfaceBake = -1;
+    int version;
+    int clock;
+
+    /// <summary>How many path-length searches were started (tests check that crowds share them).</summary>
+    internal int fieldSearches;
 
     internal NavigationWorld(GameHost host) => this.host = host;
+
+    /// <summary>Number of enabled agents.</summary>
+    public int agentCount => agents.Count;
+
+    /// <summary>The surface in use (the latest enabled one), if any.</summary>
+    public NavSurface? surface => surfaces.Count > 0 ? surfaces[^1] : null;
+
+    // ---- Registration -------------------------------------------------------------------------------------
+
+    internal void Register(NavSurface s)
+    {
+        if (!surfaces.Contains(s)) surfaces.Add(s);
+    }
+
+    internal void Unregister(NavSurface s) => surfaces.Remove(s);
+
+    internal void Register(NavMeshAgent a)
+    {
+        if (a.world != null) return;
+        a.world = this;
+        a.registryIndex = agents.Count;
+        agents.Add(a);
+        a.route.Invalidate();
+        a.arrivedNext = false;
+    }
+
+    internal void Unregister(NavMeshAgent a)
+    {
+        if (a.world != this) return;
+        int i = a.registryIndex, last = agents.Count - 1;
+        agents[i] = agents[last];
+        agents[i].registryIndex = i;
+        agents.RemoveAt(last);
+        a.registryIndex = -1;
+        a.world = null;
+    }
+
+    /// <summary>The baked grid in use, or none (open ground). Noticing a new surface or a new bake drops every cached path.</summary>
+    internal NavGrid? Grid
+    {
+        get
+        {
+            var s = surface;
+            var g = s?.Grid;
+            int bake = s?.bakeCount ?? -1;
+            if (!ReferenceEquals(s, surfaceInUse) || bake != surfaceBake)
+            {
+                surfaceInUse = s;
+                surfaceBake = bake;
+                version++;
+                for (int i = 0; i < fields.Length; i++) if (fields[i] != null) fields[i]!.goal = -1;
+                nearestInArea.Clear();
+            }
+            return g;
+        }
+    }
+
+    // ---- Surface queries ----------------------------------------------------------------------------------
+
+    internal bool SamplePosition(Vector3 p, out NavMeshHit hit, float maxDistance)
+    {
+        hit = default;
+        if (!(maxDistance >= 0f) || !float.IsFinite(p.X) || !float.IsFinite(p.Y) || !float.IsFinite(p.Z)) return false;
+        var g = Grid;
+        if (g == null)
+        {
+            hit = new NavMeshHit { position = p, distance = 0f, hit = true };
+            return true;
+        }
+        if (!g.Nearest(p, maxDistance, -1, out var point, out _)) return false;
+        hit = new NavMeshHit { position = point, distance = Vector3.Distance(p, point), hit = true };
+        return true;
+    }
+
+    internal bool IsWalkable(Vector3 p)
+    {
+        var g = Grid;
+        return g == null || g.IsWalkable(p);
+    }
+
+    /// <summary>Where an object at <paramref name="p"/> may stand: itself when walkable, else the nearest walkable point at its own height.</summary>
+    internal bool SnapToSurface(Vector3 p, out Vector3 placed)
+    {
+        placed = p;
+        var g = Grid;
+        if (g == null || g.IsWalkable(p)) return true;
+        if (!g.Nearest(new Vector3(p.X, g.height, p.Z), SnapDistance, -1, out var q, out _)) return false;
+        placed = new Vector3(q.X, p.Y, q.Z);
+        return true;
+    }
+
+    /// <summary>
+    /// A step on the ground plane that never ends on blocked ground: the whole step, else its X or Z part alone
+    /// (sliding along a wall), else none.
+    /// </summary>
+    internal static Vector3 Slide(NavGrid? g, Vector3 from, Vector3 step)
+    {
+        var to = new Vector3(from.X + step.X, from.Y, from.Z + step.Z);
+        if (g == null || g.IsWalkable(to)) return to;
+        var alongX = new Vector3(from.X + step.X, from.Y, from.Z);
+        var alongZ = new Vector3(from.X, from.Y, from.Z + step.Z);
+        bool preferX = MathF.Abs(step.X) >= MathF.Abs(step.Z);
+        if (preferX && g.IsWalkable(alongX)) return alongX;
+        if (g.IsWalkable(alongZ)) return alongZ;
+        if (!preferX && g.IsWalkable(alongX)) return alongX;
+        return from;
+    }
+
+    // ---- Routes -------------------------------------------------------------------------------------------
+
+    /// <summary>Brings an agent's route up to date with where it stands and where it is sent.</summary>
+    internal void Resolve(NavMeshAgent a)
+    {
+        var g = Grid;
+        var r = a.route;
+        var pos = a.transform.position;
+        if (r.valid && r.surfaceVersion == version && r.fromPosition == pos && r.forTarget == a.target) return;
+        if (r.surfaceVersion != version)
+        {
+            r.Invalidate();
+            r.mode = RouteMode.None;
+        }
+        r.valid = true;
+        r.surfaceVersion = version;
+        r.fromPosition = pos;
+        r.forTarget = a.target;
+
+        var goal = new Vector3(a.target.X, pos.Y, a.target.Z);
+        if (g == null)
+        {
+            SetDirect(r, pos, goal);
+            return;
+        }
+        int ac = g.CellOf(pos);
+        if (ac < 0 || !g.walkable[ac])
+        {
+            r.mode = RouteMode.OffSurface;
+            r.waypoint = pos;
+            r.final = true;
+            r.remaining = Flat(goal - pos);
+            r.agentCell = -2;
+            return;
+        }
+        int area = g.component[ac];
+        int tc = g.CellOf(a.target);
+        bool sameCells = ac == r.agentCell && tc == r.targetCell && area == r.area;
+        if (tc != r.targetCell || area != r.area)
+        {
+            if (tc >= 0 && g.walkable[tc] && g.component[tc] == area) { r.goalCell = tc; r.goalExact = true; }
+            else { r.goalCell = NearestInArea(g, a.target, area); r.goalExact = false; }
+        }
+        r.agentCell = ac;
+        r.targetCell = tc;
+        r.area = area;
+        if (!r.goalExact)
+        {
+            var q = g.ClosestInCell(r.goalCell, a.target);
+            goal = new Vector3(q.X, pos.Y, q.Z);
+        }
+
+        if (sameCells && r.mode == RouteMode.Direct) { SetDirect(r, pos, goal); return; }
+        if (!sameCells || r.mode != RouteMode.Field)
+        {
+            if (ac == r.goalCell || g.LineWalkable(pos, goal)) { SetDirect(r, pos, goal); return; }
+        }
+        var field = Field(g, r.goalCell);
+        if (!field.Settle(ac)) { SetDirect(r, pos, goal); return; }
+        if (!sameCells || r.mode != RouteMode.Field) PickWaypoint(g, field, r, ac, pos, goal);
+        r.mode = RouteMode.Field;
+        if (r.final)
+        {
+            r.waypoint = goal;
+            r.remaining = Flat(goal - pos);
+        }
+        else
+        {
+            var goalCentre = g.CellCenter(r.goalCell);
+            r.remaining = Flat(r.waypoint - pos) + field.Distance(r.waypointCell) + Flat(goal - goalCentre);
+        }
+    }
+
+    static void SetDirect(AgentRoute r, Vector3 pos, Vector3 goal)
+    {
+        r.mode = RouteMode.Direct;
+        r.waypoint = goal;
+        r.final = true;
+        r.waypointCell = -1;
+        r.remaining = Flat(goal - pos);
+    }
+
+    /// <summary>The farthest cell a few steps down the path that the agent sees in a straight line.</summary>
+    static void PickWaypoint(NavGrid g, FlowField field, AgentRoute r, int ac, Vector3 pos, Vector3 goal)
+    {
+        int best = field.Next(ac);
+        int cell = ac;
+        r.final = false;
+        for (int k = 0; k < 8; k++)
+        {
+            int n = field.Next(cell);
+            if (n < 0) break;
+            if (n == r.goalCell && g.LineWalkable(pos, goal))
+            {
+                r.final = true;
+                r.waypoint = goal;
+                r.waypointCell = n;
+                return;
+            }
+            if (k > 0 && !g.LineWalkable(pos, g.CellCenter(n))) break;
+            best = n;
+            cell = n;
+        }
+        if (best < 0) { r.final = true; r.waypoint = goal; r.waypointCell = r.goalCell; return; }
+        var c = g.CellCenter(best);
+        r.waypoint = new Vector3(c.X, pos.Y, c.Z);
+        r.waypointCell = best;
+    }
+
+    FlowField Field(NavGrid g, int goalCell)
+    {
+        clock++;
+        int oldest = 0;
+        for (int i = 0; i < fields.Length; i++)
+        {
+            var f = fields[i];
+            if (f == null) { oldest = i; break; }
+            if (f.goal == goalCell) { f.lastUsed = clock; return f; }
+            if (f.lastUsed < fields[oldest]!.lastUsed) oldest = i;
+        }
+        var field = fields[oldest] ??= new FlowField();
+        field.Reset(g, goalCell);
+        fieldSearches++;
+        field.lastUsed = clock;
+        return field;
+    }
+
+    /// <summary>The walkable cell of an area nearest to a point (remembered per cell of the point and area).</summary>
+    int NearestInArea(NavGrid g, Vector3 target, int area)
+    {
+        int cx = Math.Clamp((int)MathF.Floor((target.X - g.originX) / g.cellSize), 0, g.width - 1);
+        int cz = Math.Clamp((int)MathF.Floor((target.Z - g.originZ) / g.cellSize), 0, g.depth - 1);
+        long key = ((long)(cz * g.width + cx) << 32) | (uint)area;
+        if (nearestInArea.TryGetValue(key, out int cell)) return cell;
+        var probe = new Vector3(Math.Clamp(target.X, g.originX, g.originX + g.width * g.cellSize), g.height,
+            Math.Clamp(target.Z, g.originZ, g.originZ + g.depth * g.cellSize));
+        g.Nearest(probe, float.PositiveInfinity, area, out _, out cell);
+        if (nearestInArea.Count >= NearestCacheLimit) nearestInArea.Clear();
+        nearestInArea[key] = cell;
+        return cell;
+    }
+
+    static float Flat(Vector3 v) => MathF.Sqrt(v.X * v.X + v.Z * v.Z);
+
+    // ---- Update -------------------------------------------------------------------------------------------
 
     /// <summary>Moves every agent for this frame.</summary>
     internal void Update(float dt)
     {
-        _ = host;
-        _ = dt;
+        if (agents.Count == 0 || !(dt > 0f)) return;
+        var g = Grid;
+        for (int i = 0; i < agents.Count; i++) Plan(agents[i], g, dt);
+        crowd.Separate(agents, g);
+        for (int i = 0; i < agents.Count; i++) Apply(agents[i], dt);
+    }
+
+    void Plan(NavMeshAgent a, NavGrid? g, float dt)
+    {
+        var t = a.transform;
+        var pos = t.position;
+        a.holds = true;
+        a.atGoal = false;
+        a.arrived = false;
+        if (g != null && !g.IsWalkable(pos))
+        {
+            if (SnapToSurface(pos, out var placed)) { t.position = placed; pos = placed; }
+            else
+            {
+                a.start = a.proposed = pos;
+                a.currentVelocity = Vector3.Zero;
+                return;
+            }
+        }
+        a.start = a.proposed = pos;
+        if (!a.hasDestination) { a.currentVelocity = Vector3.Zero; return; }
+        Resolve(a);
+        var r = a.route;
+        if (r.mode == RouteMode.OffSurface) { a.currentVelocity = Vector3.Zero; return; }
+        if (r.remaining <= a.stoppingDistance + 1e-4f)
+        {
+            a.atGoal = a.arrived = true;
+            a.currentVelocity = Vector3.Zero;
+            return;
+        }
+        if (a.isStopped) { a.currentVelocity = Vector3.Zero; return; }
+        if (a.arrivedNext)
+        {
+            a.arrived = true;
+            a.currentVelocity = Vector3.Zero;
+            return;
+        }
+        a.holds = false;
+        var to = r.waypoint - pos;
+        to.Y = 0f;
+        float dist = to.Length();
+        var dir = dist > 1e-6f ? to / dist : Vector3.Zero;
+        var v = VectorExtensions.MoveTowards(a.currentVelocity, dir * a.speed, a.acceleration * dt);
+        var step = v * dt;
+        float len = step.Length();
+        float limit = r.final ? MathF.Max(0f, r.remaining - a.stoppingDistance) : dist;
+        if (len > limit && len > 0f) step *= limit / len;
+        a.proposed = Slide(g, pos, step);
+    }
+
+    static void Apply(NavMeshAgent a, float dt)
+    {
+        var moved = a.proposed - a.start;
+        moved.Y = 0f;
+        if (moved == Vector3.Zero)
+        {
+            a.currentVelocity = Vector3.Zero;
+            return;
+        }
+        var t = a.transform;
+        t.position = new Vector3(a.proposed.X, a.start.Y, a.proposed.Z);
+        a.currentVelocity = moved / dt;
+        if (a.updateRotation && !a.holds && a.currentVelocity.LengthSquared() > 1e-6f)
+        {
+            var want = Rotation.LookRotation(a.currentVelocity);
+            t.rotation = Rotation.RotateTowards(t.rotation, want, a.angularSpeed * dt);
+        }
     }
 }

@@ -27,17 +27,18 @@ internal sealed class BodySolver
         if (!anyDynamic) return;
 
         world.SyncTransforms();
+        bool ground = world.groundEnabled;
         for (int pass = 0; pass < PushPasses; pass++)
         {
             bool moved = false;
             for (int i = 0; i < bodies.Count; i++)
-                if (!bodies[i].isKinematic) moved |= PushOut(bodies[i]);
+                if (!bodies[i].isKinematic) moved |= PushOut(bodies[i], ground);
+            if (ground)
+                for (int i = 0; i < bodies.Count; i++)
+                    if (!bodies[i].isKinematic) moved |= Land(bodies[i]);
             world.SyncTransforms();
             if (!moved) break;
         }
-        if (world.groundEnabled)
-            for (int i = 0; i < bodies.Count; i++)
-                if (!bodies[i].isKinematic) Land(bodies[i]);
     }
 
     void Integrate(Rigidbody rb, float dt)
@@ -75,7 +76,7 @@ internal sealed class BodySolver
         return v;
     }
 
-    bool PushOut(Rigidbody rb)
+    bool PushOut(Rigidbody rb, bool ground)
     {
         bool moved = false;
         var own = rb.colliders;
@@ -90,12 +91,14 @@ internal sealed class BodySolver
                 var o = near[k];
                 if (o.isTrigger || !PhysicsWorld.BoxesMeet(o.shape, c.shape.min, c.shape.max) || !world.MayContact(c, o)) continue;
                 float gap = ShapeMath.Separation(c.shape, o.shape, out var n);
-                Console.WriteLine($"DBG {c.name} vs {o.name} gap {gap}");
                 if (gap >= 0f) continue;
-                float depth = -gap;
                 var other = o.body;
                 float mine = rb.InverseMass, theirs = other != null && !other.isKinematic ? other.InverseMass : 0f;
                 float share = mine / (mine + theirs);
+                // A way out through the ground is no way out: leave by another face instead.
+                if (ground && n.Y < -0.01f && Bottom(rb) + n.Y * -gap * share < 0f)
+                    gap = ShapeMath.Separation(c.shape, o.shape, out n, avoidDown: true);
+                float depth = -gap;
                 Shift(rb, n * (depth * share));
                 RemoveApproach(rb, n);
                 if (theirs > 0f)
@@ -126,18 +129,21 @@ internal sealed class BodySolver
         if (into < 0f) rb.velocity = v - n * into;
     }
 
-    void Land(Rigidbody rb)
+    /// <summary>The lowest point of the body: of all its colliders (triggers too), or its position without any.</summary>
+    static float Bottom(Rigidbody rb)
     {
-        if ((rb.constraints & RigidbodyConstraints.FreezePositionY) != 0) return;
         var list = rb.colliders;
-        float bottom;
-        if (list.Count == 0) bottom = rb.transform.position.Y;
-        else
-        {
-            bottom = float.PositiveInfinity;
-            for (int i = 0; i < list.Count; i++) bottom = MathF.Min(bottom, list[i].shape.min.Y);
-        }
-        if (!(bottom < 0f)) return;
+        if (list.Count == 0) return rb.transform.position.Y;
+        float bottom = float.PositiveInfinity;
+        for (int i = 0; i < list.Count; i++) bottom = MathF.Min(bottom, list[i].shape.min.Y);
+        return bottom;
+    }
+
+    bool Land(Rigidbody rb)
+    {
+        if ((rb.constraints & RigidbodyConstraints.FreezePositionY) != 0) return false;
+        float bottom = Bottom(rb);
+        if (!(bottom < 0f)) return false;
         Shift(rb, new Vector3(0f, -bottom, 0f));
         var v = rb.velocity;
         if (v.Y < 0f)
@@ -146,5 +152,6 @@ internal sealed class BodySolver
             if (v.Y < RestSpeed) v.Y = 0f;
             rb.velocity = v;
         }
+        return bottom < -1e-4f;
     }
 }

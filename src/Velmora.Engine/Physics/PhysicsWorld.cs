@@ -14,7 +14,8 @@ namespace Velmora.Engine;
 /// </summary>
 public sealed class PhysicsWorld
 {
-    readonly GameHost host;
+    /// <summary>The host this world belongs to.</summary>
+    internal readonly GameHost host;
     internal readonly BroadPhase broad;
     internal readonly List<Collider> colliders = new();
     internal readonly List<Rigidbody> bodies = new();

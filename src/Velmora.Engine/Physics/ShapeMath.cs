@@ -15,20 +15,22 @@ internal static class ShapeMath
     /// zero when touching, minus the penetration depth when they overlap. <paramref name="normal"/> is the unit
     /// direction in which <paramref name="s"/> would move to get away from <paramref name="t"/>.
     /// </summary>
-    public static float Separation(in ColliderShape s, in ColliderShape t, out Vector3 normal)
+    /// <param name="avoidDown">For a deep overlap with a box, never choose a way out that points down (the ground is there).</param>
+    public static float Separation(in ColliderShape s, in ColliderShape t, out Vector3 normal, bool avoidDown = false)
     {
         if (!s.IsBox)
         {
             if (!t.IsBox) return RoundRound(s, t, out normal);
-            return RoundBox(s, t, out normal);
+            return RoundBox(s, t, out normal, avoidDown ? 1f : 0f);
         }
         if (!t.IsBox)
         {
-            float d = RoundBox(t, s, out normal);
+            // Seen from the round shape the forbidden way out points up.
+            float d = RoundBox(t, s, out normal, avoidDown ? -1f : 0f);
             normal = -normal;
             return d;
         }
-        return BoxBox(s, t, out normal);
+        return BoxBox(s, t, out normal, avoidDown);
     }
 
     /// <summary>True when the shapes touch or overlap.</summary>
@@ -71,7 +73,8 @@ internal static class ShapeMath
         return dist - s.radius - t.radius;
     }
 
-    static float RoundBox(in ColliderShape s, in ColliderShape box, out Vector3 normal)
+    /// <param name="forbidUp">When non-zero, deep exits whose normal points along -forbidUp × Y are skipped.</param>
+    static float RoundBox(in ColliderShape s, in ColliderShape box, out Vector3 normal, float forbidUp = 0f)
     {
         Vector3 p;
         if ((s.b - s.a).LengthSquared() < Tiny * Tiny) p = s.a;
@@ -95,11 +98,13 @@ internal static class ShapeMath
             float lo = MathF.Min(pa, pb), hi = MathF.Max(pa, pb);
             float up = h + s.radius - lo;
             float down = hi + s.radius + h;
-            if (up < best) { best = up; normal = axis; }
-            if (down < best) { best = down; normal = -axis; }
+            if (up < best && !Forbidden(axis, forbidUp)) { best = up; normal = axis; }
+            if (down < best && !Forbidden(-axis, forbidUp)) { best = down; normal = -axis; }
         }
         return -best;
     }
+
+    static bool Forbidden(Vector3 n, float forbidUp) => forbidUp != 0f && n.Y * forbidUp < -0.5f;
 
     /// <summary>The point of a segment nearest to a box. The distance is convex along the segment, so a golden-section search finds it.</summary>
     static Vector3 NearestOnSegmentToBox(Vector3 a, Vector3 b, in ColliderShape box)
@@ -134,7 +139,7 @@ internal static class ShapeMath
 
     static float DistSqToBox(Vector3 p, in ColliderShape box) => (p - BoxClosest(box, p)).LengthSquared();
 
-    static float BoxBox(in ColliderShape s, in ColliderShape t, out Vector3 normal)
+    static float BoxBox(in ColliderShape s, in ColliderShape t, out Vector3 normal, bool avoidDown)
     {
         var d = t.center - s.center;
         float maxGap = float.NegativeInfinity, minPen = float.PositiveInfinity;
@@ -159,9 +164,10 @@ internal static class ShapeMath
             if (gap > maxGap) { maxGap = gap; gapAxis = away; }
             // Prefer face axes on near ties so resting boxes do not jitter between edge directions.
             float pen = edge ? -gap * 1.001f + 1e-4f : -gap;
-            if (pen < minPen) { minPen = pen; penAxis = away; }
+            if (pen < minPen && !(avoidDown && away.Y < -0.5f)) { minPen = pen; penAxis = away; }
         }
         if (maxGap > 0f) { normal = gapAxis; return maxGap; }
+        if (float.IsPositiveInfinity(minPen)) return BoxBox(s, t, out normal, avoidDown: false);
         normal = penAxis;
         return -MathF.Max(0f, minPen);
     }

@@ -5,7 +5,7 @@ namespace Velmora.Engine.Tests;
 public class AudioPauseTests
 {
     [Fact]
-    public void The_global_pause_silences_everything_and_holds_sounds_asked_for_meanwhile()
+    public void The_global_pause_silences_everything_and_drops_sounds_asked_for_meanwhile()
     {
         using var host = TestHost.Create();
         var playing = AudioFixture.Source(AudioFixture.Ramp(100));
@@ -20,14 +20,15 @@ public class AudioPauseTests
         Assert.All(AudioFixture.RenderLeft(host, 50), s => Assert.Equal(0f, s));
         host.Step(10); // nor do frames move anything on
         Assert.True(playing.isPlaying);
-        Assert.True(later.isPlaying);
+        Assert.False(later.isPlaying);
         Assert.Equal(10f / AudioFixture.Rate, playing.time, 6);
 
         AudioListener.pause = false;
         var left = AudioFixture.RenderLeft(host, 2);
-        // the first source goes on from sample 10, the held one starts from its beginning
-        Assert.Equal(0.10f + 0.00f, left[0], 5);
-        Assert.Equal(0.11f + 0.01f, left[1], 5);
+        // the first source goes on from sample 10; the one asked for during the pause never sounds
+        Assert.Equal(0.10f, left[0], 5);
+        Assert.Equal(0.11f, left[1], 5);
+        Assert.False(later.isPlaying);
     }
 
     [Fact]

@@ -55,7 +55,8 @@ public class BodyTests
         ramp.transform.rotation = Rotation.Euler(0, 45, 0);
         rb.position = new Vector3(0.5f, 0.5f, 10.5f); // inside the turned box
         host.PhysicsStep();
-        Assert.False(Physics.OverlapSphere(hero.transform.position, 0.49f).Contains(ramp), hero.transform.position.ToString());
+        Assert.False(Physics.OverlapSphere(hero.transform.position, 0.49f).Contains(ramp));
+        Assert.True(hero.transform.position.Y >= 0.5f - 1e-3f); // not out through the ground
     }
 
     [Fact]

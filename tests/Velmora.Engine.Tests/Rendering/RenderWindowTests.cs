@@ -157,7 +157,7 @@ public sealed class RenderWindowTests
     }
 
     [SkippableFact]
-    public void Post_processing_volume_darkens_the_corners_and_blooms_bright_sprites_only_while_active()
+    public void Post_processing_volume_darkens_the_corners_and_blooms_bright_sprites()
     {
         void Bright(Scene s)
         {
@@ -183,9 +183,11 @@ public sealed class RenderWindowTests
         // Corners of the ground darken.
         int plainCorner = Brightness(plain.Pixel(2, Height - 3)), postCorner = Brightness(post.Pixel(2, Height - 3));
         Assert.True(postCorner < plainCorner * 0.8, $"vignette: corner {postCorner} vs {plainCorner} without post-processing");
-        // A glow spills past the bright sprite's edge.
-        var edge = s1.flashing.transform.position + new Vector3(0f, 0.9f, 0f);
-        int plainEdge = Brightness(At(plain, s0, edge)), postEdge = Brightness(At(post, s1, edge));
-        Assert.True(postEdge > plainEdge + 30, $"bloom: {postEdge} above the sprite vs {plainEdge} without post-processing");
+        // A red glow spills a few pixels past the bright sprite's top edge.
+        var top = s1.camera.WorldToScreenPoint(s1.flashing.transform.position + new Vector3(0f, 0.5f, 0f));
+        int x = (int)top.X, y = (int)top.Y - 4;
+        int plainRed = plain.Pixel(x, y).r, postRed = post.Pixel(x, y).r;
+        output.WriteLine($"above the edge ({x}, {y}): {plainRed} without, {postRed} with post-processing");
+        Assert.True(postRed > plainRed + 30, $"bloom: red {postRed} above the sprite vs {plainRed} without post-processing");
     }
 }

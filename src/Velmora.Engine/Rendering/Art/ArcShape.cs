@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Velmora.Engine;
 
@@ -27,6 +28,7 @@ public readonly struct ArcShape : IShape
     static Vector2 PointAt(Vector2 c, float r, float degrees) =>
         c + new Vector2(MathF.Cos(degrees * Mathf.Deg2Rad), MathF.Sin(degrees * Mathf.Deg2Rad)) * r;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Distance(Vector2 p)
     {
         var d = p - center;
@@ -39,6 +41,8 @@ public readonly struct ArcShape : IShape
         if (rel <= s) return MathF.Abs(d.Length() - radius);
         return MathF.Min(Vector2.Distance(p, startPoint), Vector2.Distance(p, endPoint));
     }
+
+    public float DistanceBound(Vector2 p) => Distance(p);
 
     public void GetBounds(out Vector2 min, out Vector2 max)
     {

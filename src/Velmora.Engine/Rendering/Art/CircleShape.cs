@@ -15,6 +15,8 @@ public readonly struct CircleShape : IShape
 
     public float Distance(Vector2 p) => Vector2.Distance(p, center) - radius;
 
+    public float DistanceBound(Vector2 p) => Distance(p);
+
     public void GetBounds(out Vector2 min, out Vector2 max)
     {
         min = center - new Vector2(radius);

@@ -19,16 +19,27 @@ public readonly struct EllipseShape : IShape
         sin = MathF.Sin(angle * Mathf.Deg2Rad);
     }
 
-    public float Distance(Vector2 p)
+    Vector2 Local(Vector2 p)
     {
         var d = p - center;
-        var q = new Vector2(d.X * cos + d.Y * sin, -d.X * sin + d.Y * cos);
+        return new Vector2(d.X * cos + d.Y * sin, -d.X * sin + d.Y * cos);
+    }
+
+    public float Distance(Vector2 p)
+    {
+        var q = Local(p);
         // First-order distance estimate: exact on the outline, which is all anti-aliasing needs.
         float k0 = (q / radii).Length();
         float k1 = (q / (radii * radii)).Length();
         if (k1 < 1e-9f) return -MathF.Min(radii.X, radii.Y);
         return k0 * (k0 - 1f) / k1;
     }
+
+    /// <summary>
+    /// Squeezing the ellipse into a circle of its smaller radius brings no two points further apart, so the distance
+    /// to that circle is never more than the true distance.
+    /// </summary>
+    public float DistanceBound(Vector2 p) => MathF.Min(radii.X, radii.Y) * ((Local(p) / radii).Length() - 1f);
 
     public void GetBounds(out Vector2 min, out Vector2 max)
     {

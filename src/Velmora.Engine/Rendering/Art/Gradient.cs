@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Velmora.Engine;
 
 /// <summary>
@@ -8,6 +10,8 @@ public sealed class Gradient
 {
     readonly float[] times;
     readonly Color[] colors;
+    /// <summary>1 / (times[i] - times[i - 1]); 0 where two keys share a time.</summary>
+    readonly float[] inverseSpans;
 
     /// <summary>Keys in any order; outside the first and last key the end colours hold. No keys gives white.</summary>
     public Gradient(params GradientKey[] keys)
@@ -21,6 +25,12 @@ public sealed class Gradient
             times[i] = Mathf.Clamp01(sorted[i].time);
             colors[i] = sorted[i].color;
         }
+        inverseSpans = new float[times.Length];
+        for (int i = 1; i < times.Length; i++)
+        {
+            float span = times[i] - times[i - 1];
+            inverseSpans[i] = span > 0f ? 1f / span : 0f;
+        }
     }
 
     /// <summary>From <paramref name="start"/> at 0 to <paramref name="end"/> at 1.</summary>
@@ -29,6 +39,7 @@ public sealed class Gradient
     public int keyCount => times.Length;
     public GradientKey GetKey(int index) => new(times[index], colors[index]);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Color Evaluate(float t)
     {
         int n = times.Length;
@@ -37,8 +48,8 @@ public sealed class Gradient
         if (t >= times[n - 1]) return colors[n - 1];
         int i = 1;
         while (times[i] < t) i++;
-        float span = times[i] - times[i - 1];
-        float k = span <= 0f ? 1f : (t - times[i - 1]) / span;
-        return Color.Lerp(colors[i - 1], colors[i], k);
+        float k = (t - times[i - 1]) * inverseSpans[i];
+        Color a = colors[i - 1], b = colors[i];
+        return new Color(a.r + (b.r - a.r) * k, a.g + (b.g - a.g) * k, a.b + (b.b - a.b) * k, a.a + (b.a - a.a) * k);
     }
 }

@@ -44,9 +44,17 @@ public sealed class ImagePainter
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Fill(Paint paint)
     {
+        float alphaScale = opacity;
         for (int y = 0; y < height; y++)
+        {
+            int row = y * width * 4;
             for (int x = 0; x < width; x++)
-                Blend(x, y, paint.At(new Vector2(x + 0.5f, y + 0.5f)), 1f);
+            {
+                var c = paint.At(new Vector2(x + 0.5f, y + 0.5f));
+                float sa = (c.a <= 0f ? 0f : c.a >= 1f ? 1f : c.a) * alphaScale;
+                if (sa > 0f) BlendAt(row + x * 4, c, sa);
+            }
+        }
     }
 
     // ---- Shapes --------------------------------------------------------------------------------------------
@@ -88,17 +96,55 @@ public sealed class ImagePainter
         int x0 = Math.Max(0, (int)MathF.Floor(min.X - pad)), y0 = Math.Max(0, (int)MathF.Floor(min.Y - pad));
         int x1 = Math.Min(width - 1, (int)MathF.Ceiling(max.X + pad)), y1 = Math.Min(height - 1, (int)MathF.Ceiling(max.Y + pad));
         bool solid = paint.kind == PaintKind.Solid;
+        bool stroke = halfStroke >= 0f;
+        float alphaScale = opacity;
+        bool opaque = solid && paint.color.a >= 1f && alphaScale >= 1f && blendMode == BlendMode.SourceOver;
+        byte r = ToByte(paint.color.r), g = ToByte(paint.color.g), b = ToByte(paint.color.b);
         for (int y = y0; y <= y1; y++)
         {
+            int row = y * width * 4;
+            float py = y + 0.5f;
             for (int x = x0; x <= x1; x++)
             {
-                var p = new Vector2(x + 0.5f, y + 0.5f);
+                var p = new Vector2(x + 0.5f, py);
                 float d = shape.Distance(p);
-                if (halfStroke >= 0f) d = MathF.Abs(d) - halfStroke;
+                if (stroke) d = MathF.Abs(d) - halfStroke;
+                int run = 0;
+                if (d >= 1.5f || (d <= -1.5f && !stroke))
+                {
+                    // Far from the edge: the next pixels are on the same side, at most one pixel nearer each.
+                    float bound = shape.DistanceBound(p);
+                    if (stroke) bound = MathF.Abs(bound) - halfStroke;
+                    run = (int)(MathF.Abs(bound) - 0.5f);
+                    if (d > 0f)
+                    {
+                        if (bound >= 1.5f) x += run;
+                        continue;
+                    }
+                    if (bound > -1.5f) run = 0;
+                }
                 float coverage = 0.5f - d;
                 if (coverage <= 0f) continue;
                 if (coverage > 1f) coverage = 1f;
-                Blend(x, y, solid ? paint.color : paint.At(p), coverage);
+                int last = Math.Min(x + run, x1);
+                if (opaque && coverage >= 1f)
+                {
+                    // Fully covered by opaque solid paint: the pixels simply become the paint.
+                    for (; x <= last; x++)
+                    {
+                        int i = row + x * 4;
+                        px[i] = r; px[i + 1] = g; px[i + 2] = b; px[i + 3] = 255;
+                    }
+                    x--;
+                    continue;
+                }
+                for (; x <= last; x++)
+                {
+                    var c = solid ? paint.color : paint.At(new Vector2(x + 0.5f, py));
+                    float sa = (c.a <= 0f ? 0f : c.a >= 1f ? 1f : c.a) * coverage * alphaScale;
+                    if (sa > 0f) BlendAt(row + x * 4, c, sa);
+                }
+                x--;
             }
         }
     }
@@ -148,6 +194,7 @@ public sealed class ImagePainter
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static float ValueNoise(float x, float y, int seed)
     {
         int ix = (int)MathF.Floor(x), iy = (int)MathF.Floor(y);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Velmora.Engine;
 
@@ -16,6 +17,9 @@ public readonly struct Paint
     /// <summary>Linear: the end point. Radial: (radius, unused).</summary>
     public readonly Vector2 to;
 
+    // Linear: the axis divided by its squared length, so t = dot(p - from, axis). Radial: (1 / radius, 0).
+    readonly Vector2 axis;
+
     Paint(PaintKind kind, Color color, Gradient? gradient, Vector2 from, Vector2 to)
     {
         this.kind = kind;
@@ -23,6 +27,13 @@ public readonly struct Paint
         this.gradient = gradient;
         this.from = from;
         this.to = to;
+        if (kind == PaintKind.RadialGradient) axis = new Vector2(1f / to.X, 0f);
+        else
+        {
+            var d = to - from;
+            float len2 = d.LengthSquared();
+            axis = len2 <= 1e-12f ? Vector2.Zero : d / len2;
+        }
     }
 
     public static Paint Solid(Color color) => new(PaintKind.Solid, color, null, default, default);
@@ -37,19 +48,15 @@ public readonly struct Paint
     public static implicit operator Paint(Color color) => Solid(color);
 
     /// <summary>The colour at pixel coordinates <paramref name="p"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Color At(Vector2 p)
     {
         switch (kind)
         {
             case PaintKind.LinearGradient:
-            {
-                var d = to - from;
-                float len2 = d.LengthSquared();
-                float t = len2 <= 1e-12f ? 0f : Vector2.Dot(p - from, d) / len2;
-                return gradient!.Evaluate(t);
-            }
+                return gradient!.Evaluate(Vector2.Dot(p - from, axis));
             case PaintKind.RadialGradient:
-                return gradient!.Evaluate(Vector2.Distance(p, from) / to.X);
+                return gradient!.Evaluate(Vector2.Distance(p, from) * axis.X);
             default:
                 return color;
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Velmora.Engine;
 
@@ -15,6 +16,7 @@ public readonly struct PolygonShape : IShape
 
     public int pointCount => points.Length;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Distance(Vector2 p)
     {
         var pts = points;
@@ -29,6 +31,8 @@ public readonly struct PolygonShape : IShape
         float d = MathF.Sqrt(best);
         return inside ? -d : d;
     }
+
+    public float DistanceBound(Vector2 p) => Distance(p);
 
     public void GetBounds(out Vector2 min, out Vector2 max)
     {

@@ -24,6 +24,8 @@ public readonly struct RoundedRectShape : IShape
         return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - cornerRadius;
     }
 
+    public float DistanceBound(Vector2 p) => Distance(p);
+
     public void GetBounds(out Vector2 min, out Vector2 max)
     {
         min = center - halfSize;

@@ -24,6 +24,8 @@ public readonly struct SegmentShape : IShape
         return Vector2.DistanceSquared(p, a + ab * t);
     }
 
+    public float DistanceBound(Vector2 p) => Distance(p);
+
     public void GetBounds(out Vector2 min, out Vector2 max)
     {
         min = Vector2.Min(a, b);

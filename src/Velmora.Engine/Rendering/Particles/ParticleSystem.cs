@@ -166,10 +166,10 @@ public sealed class ParticleSystem : Behaviour
         for (int i = 0; i < kids.Count; i++)
         {
             var go = kids[i].gameObject;
-            if (go.destroyed) continue;
+            if (go.destroyed || !go.activeInHierarchy) continue; // switched-off systems hold nothing and play when switched on
             var list = go.components;
             for (int j = 0; j < list.Count; j++)
-                if (list[j] is ParticleSystem ps && !ps.destroyed) action(ps);
+                if (list[j] is ParticleSystem ps && ps.isActiveAndEnabled) action(ps);
             ForChildren(kids[i], action);
         }
     }

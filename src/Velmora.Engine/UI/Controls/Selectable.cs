@@ -9,9 +9,10 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
 {
     bool interactableFlag = true;
     Graphic? tinted;
+    Graphic? target;
 
     /// <summary>The graphic tinted by state; none means the graphic on this object.</summary>
-    public Graphic? targetGraphic;
+    public Graphic? targetGraphic { get => target; set { target = value; RefreshTint(); } }
     public Color normalColor = Color.white;
     public Color highlightedColor = new(0.96f, 0.96f, 0.96f, 1f);
     public Color pressedColor = new(0.78f, 0.78f, 0.78f, 1f);
@@ -71,9 +72,9 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
 
     void RefreshTint()
     {
-        var target = targetGraphic.Alive() ? targetGraphic : GetComponent<Graphic>();
-        if (tinted.Alive() && tinted != target) tinted.tint = Color.white;
-        tinted = target;
-        if (target != null) target.tint = isActiveAndEnabled ? StateColor : Color.white;
+        var g = target.Alive() ? target : GetComponent<Graphic>();
+        if (tinted.Alive() && tinted != g) tinted.tint = Color.white;
+        tinted = g;
+        if (g != null) g.tint = isActiveAndEnabled ? StateColor : Color.white;
     }
 }

@@ -15,6 +15,8 @@ public abstract class Graphic : Behaviour
 
     protected internal override bool ReceivesFrameCallbacks => false;
 
+    protected override void Awake() => _ = rectTransform;
+
     /// <summary>The object's rectangle (added when the object has none).</summary>
     public RectTransform rectTransform => rectCache.Alive() ? rectCache : rectCache = RectTransform.Of(gameObject);
 

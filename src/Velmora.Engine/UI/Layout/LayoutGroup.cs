@@ -4,8 +4,8 @@ namespace Velmora.Engine;
 
 /// <summary>
 /// Places the children of its object every frame before the interface is hit-tested and drawn. Children that
-/// are inactive, about to be destroyed or without a <see cref="RectTransform"/> are skipped; placed children
-/// get their anchors and pivot corner at the group's top-left, their size and their position.
+/// are inactive or about to be destroyed are skipped; placed children get their anchors at the group's top-left
+/// corner, their size and their position (a child without a <see cref="RectTransform"/> gets one).
 /// </summary>
 public abstract class LayoutGroup : Behaviour
 {
@@ -53,8 +53,7 @@ public abstract class LayoutGroup : Behaviour
         {
             var go = kids[i].gameObject;
             if (!go.activeSelf || go.destroyed || go.destroyPending) continue;
-            var rt = go.GetComponent<RectTransform>();
-            if (rt != null) placed.Add(rt);
+            placed.Add(RectTransform.Of(go));
         }
     }
 }

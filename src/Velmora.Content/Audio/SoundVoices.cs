@@ -1,0 +1,79 @@
+using Velmora.Engine;
+
+namespace Velmora.Content.Audio;
+
+/// <summary>
+/// The synthesised voices of the sound table: each names a small recipe (a click, a chime, a coin, a thud, a
+/// whoosh, the music loop); the variant shifts a recipe so numbered rows sound related but not alike.
+/// </summary>
+public static class SoundVoices
+{
+    const float Semitone = 1.0594631f;
+
+    public static bool Exists(string voice) => voice is "click" or "hover" or "chime" or "orb" or "coin" or "kill" or "whoosh" or "music";
+
+    /// <summary>The clip of <paramref name="voice"/>, or none for an unknown voice.</summary>
+    public static AudioClip? Make(string name, string voice, int variant) => voice switch
+    {
+        "click" => Click(variant).ToClip(name),
+        "hover" => Hover().ToClip(name),
+        "chime" => Chime(variant).ToClip(name),
+        "orb" => Orb().ToClip(name),
+        "coin" => Coin().ToClip(name),
+        "kill" => Kill(variant).ToClip(name),
+        "whoosh" => Whoosh().ToClip(name),
+        "music" => MusicLoop.Build().ToClip(name),
+        _ => null,
+    };
+
+    static float Shift(float hz, int semitones) => hz * MathF.Pow(Semitone, semitones);
+
+    static SoundBuilder Click(int variant)
+    {
+        // A short tick with a bright edge; each variant a little higher and a touch different in colour.
+        float hz = Shift(700f, variant * 2);
+        return new SoundBuilder()
+            .Add(new Tone { Wave = Waveform.Square, Frequency = hz, EndFrequency = hz * 0.7f, Duration = 0.045f, Volume = 0.35f, DutyCycle = 0.3f + 0.05f * (variant % 3), Envelope = Envelope.Pluck, LowPass = 5000f })
+            .Add(new Tone { Wave = Waveform.Noise, Frequency = 0f, Duration = 0.012f, Volume = 0.15f, Envelope = Envelope.Pluck, HighPass = 3000f, Seed = 11 + variant })
+            .Normalize(0.6f);
+    }
+
+    static SoundBuilder Hover() => new SoundBuilder()
+        .Add(new Tone { Wave = Waveform.Sine, Frequency = 1300f, EndFrequency = 1500f, Duration = 0.06f, Volume = 0.2f, Envelope = new Envelope(0.01f, 0.03f, 0.3f, 0.02f) })
+        .Normalize(0.35f);
+
+    static SoundBuilder Chime(int variant)
+    {
+        // Two bell-like notes a fifth apart, raised a step per variant.
+        float root = Shift(880f, (variant - 1) * 2);
+        var bell = new Envelope(0.003f, 0.2f, 0.15f, 0.08f);
+        return new SoundBuilder()
+            .Add(new Tone { Wave = Waveform.Sine, Frequency = root, Duration = 0.22f, Volume = 0.4f, Envelope = bell })
+            .Add(new Tone { Wave = Waveform.Triangle, Frequency = root * 1.5f, Duration = 0.26f, Volume = 0.35f, Envelope = bell }, 0.06f)
+            .Add(new Tone { Wave = Waveform.Sine, Frequency = root * 3f, Duration = 0.12f, Volume = 0.1f, Envelope = Envelope.Pluck }, 0.06f)
+            .Normalize(0.55f);
+    }
+
+    static SoundBuilder Orb() => new SoundBuilder()
+        .Add(new Tone { Wave = Waveform.Triangle, Frequency = 520f, EndFrequency = 1250f, Duration = 0.11f, Volume = 0.4f, Envelope = new Envelope(0.004f, 0.05f, 0.4f, 0.03f) })
+        .Normalize(0.5f);
+
+    static SoundBuilder Coin() => new SoundBuilder()
+        .Add(new Tone { Wave = Waveform.Square, Frequency = 988f, Duration = 0.07f, Volume = 0.3f, DutyCycle = 0.25f, Envelope = Envelope.Smooth, LowPass = 6000f })
+        .Append(new Tone { Wave = Waveform.Square, Frequency = 1319f, Duration = 0.28f, Volume = 0.3f, DutyCycle = 0.25f, Envelope = new Envelope(0.002f, 0.25f, 0f, 0.02f), LowPass = 6000f })
+        .Normalize(0.5f);
+
+    static SoundBuilder Kill(int variant)
+    {
+        // A soft burst with a falling thump under it.
+        float thump = Shift(190f, -variant * 2);
+        return new SoundBuilder()
+            .Add(new Tone { Wave = Waveform.Noise, Frequency = 0f, Duration = 0.18f, Volume = 0.5f, Envelope = new Envelope(0.002f, 0.15f, 0f, 0.02f), LowPass = 1800f + 400f * variant, Seed = 29 + variant })
+            .Add(new Tone { Wave = Waveform.Square, Frequency = thump, EndFrequency = thump * 0.35f, Duration = 0.16f, Volume = 0.35f, Envelope = Envelope.Pluck, LowPass = 900f })
+            .Normalize(0.7f);
+    }
+
+    static SoundBuilder Whoosh() => new SoundBuilder()
+        .Add(new Tone { Wave = Waveform.Noise, Frequency = 6000f, EndFrequency = 900f, Duration = 0.32f, Volume = 0.5f, Envelope = new Envelope(0.06f, 0.2f, 0.2f, 0.06f), LowPass = 3500f, HighPass = 250f, Seed = 7 })
+        .Normalize(0.6f);
+}

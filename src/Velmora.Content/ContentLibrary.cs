@@ -1,0 +1,49 @@
+using Velmora.Content.Audio;
+using Velmora.Content.Art;
+using Velmora.Content.Scenes;
+using Velmora.Engine;
+
+namespace Velmora.Content;
+
+/// <summary>
+/// The content made once per host at start-up and shared by the scenes: the character list (in shop order),
+/// the sound table's clips and the painted map pieces.
+/// </summary>
+public sealed class ContentLibrary
+{
+    public GameHost Host { get; }
+    public List<CharacterDataSO> Characters { get; } = new();
+    /// <summary>The sound rows as read; every placed sound manager gets its own copies.</summary>
+    public IReadOnlyList<Sounds> SoundRows { get; }
+    public MapStyle GreenMeadow { get; }
+    public MapStyle BambooGrove { get; }
+    public MenuArt Menu { get; }
+
+    ContentLibrary(GameHost host, Sounds[] soundRows)
+    {
+        Host = host;
+        SoundRows = soundRows;
+        GreenMeadow = MapStyles.GreenMeadow();
+        BambooGrove = MapStyles.BambooGrove();
+        Menu = MenuArt.Paint();
+    }
+
+    public static ContentLibrary Load(GameHost host)
+    {
+        var library = new ContentLibrary(host, SoundTable.Load(host));
+        library.Characters.AddRange(PlaceholderCharacters.Create());
+        return library;
+    }
+
+    /// <summary>Fresh rows for one sound manager: the clips are shared, the sources are its own.</summary>
+    public Sounds[] CopySoundRows()
+    {
+        var rows = new Sounds[SoundRows.Count];
+        for (int i = 0; i < rows.Length; i++)
+        {
+            var r = SoundRows[i];
+            rows[i] = new Sounds { Name = r.Name, Output = r.Output, audioClip = r.audioClip, Volume = r.Volume, Pitch = r.Pitch, loop = r.loop };
+        }
+        return rows;
+    }
+}

@@ -1,0 +1,39 @@
+using System.Numerics;
+using Velmora.Content.Art;
+using Velmora.Engine;
+using Velmora.Scripts;
+
+namespace Velmora.Content.Scenes;
+
+/// <summary>The main menu: the title and a "Play" button that loads the first map through the scene loader.</summary>
+public static class MainMenuScene
+{
+    public static void Build(ContentLibrary library)
+    {
+        PersistentManagers.EnsurePlaced(library);
+        CameraRig.BuildStill(Palette.Hex("#1b2a1f"));
+
+        var loader = new GameObject("SceneLoader").AddComponent<SceneLoader>();
+        loader.sceneLoaderAnimator = SceneTransition.Build();
+
+        var canvas = new GameObject("MainMenu");
+        canvas.AddComponent<Canvas>();
+        MenuText.Backdrop(canvas.transform, library.Menu.MenuBackdrop);
+        MenuText.Add(canvas.transform, "Title", "VELMORA", new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(1400f, 220f), 170, Palette.Hex("#fff1c9"));
+
+        var play = new GameObject("PlayButton", canvas.transform);
+        RectTransform.Of(play).Place(new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(480f, 140f));
+        var image = play.AddComponent<Image>();
+        image.sprite = library.Menu.PlayButton;
+        var button = play.AddComponent<Button>();
+        button.targetGraphic = image;
+        MenuText.Add(play.transform, "Label", "Play", new Vector2(0.5f, 0.5f), new Vector2(0f, -4f), new Vector2(440f, 120f), 72, Palette.Hex("#3a1d05"));
+        button.onClick.AddListener(() =>
+        {
+            var audio = AudioManager.Instance;
+            if (audio != null) audio.PlayUIClick();
+            var current = SceneLoader.Instance;
+            if (current != null) current.LoadScene(SceneNames.GreenMeadow);
+        });
+    }
+}

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Velmora.Content.Art;
+
+namespace Velmora.Content.Scenes;
+
+/// <summary>The two maps' looks: a sunny meadow of round trees and flowers, and a misty bamboo grove with lanterns.</summary>
+public static class MapStyles
+{
+    public static MapStyle GreenMeadow() => new()
+    {
+        SceneName = SceneNames.GreenMeadow,
+        Seed = 1201,
+        Sky = Palette.Hex("#9fd3e6"),
+        Ground = GroundArt.Ground("MeadowGround", Palette.Hex("#6fae4e"), Palette.Hex("#3f7a33"), 17),
+        Obstacles = new[]
+        {
+            new ObstacleKind("Oak", SceneryArt.Tree("Oak", Palette.Hex("#4f9a3a"), Palette.Hex("#7a5434"), 3), 34, 0.9f, 1.3f, new Vector3(0.7f, 1.2f, 0.7f)) { Border = true },
+            new ObstacleKind("Birch", SceneryArt.Tree("Birch", Palette.Hex("#8cc63f"), Palette.Hex("#d9d2c0"), 8), 14, 0.8f, 1.1f, new Vector3(0.6f, 1.2f, 0.6f)) { Border = true },
+            new ObstacleKind("Boulder", SceneryArt.Rock("Boulder", Palette.Hex("#9aa0a6"), 4), 16, 0.8f, 1.4f, new Vector3(1.6f, 1f, 1f)),
+            new ObstacleKind("Berry bush", SceneryArt.Bush("BerryBush", Palette.Hex("#3d8b37"), Palette.Hex("#d8344a"), 5), 14, 0.9f, 1.2f, new Vector3(1.6f, 0.8f, 0.9f)),
+        },
+        Decor = new[]
+        {
+            new DecorKind("Daisies", SceneryArt.Flowers("Daisies", Palette.Hex("#fbfbf2"), Palette.Hex("#f2c230"), 21), 70, Flat: true),
+            new DecorKind("Poppies", SceneryArt.Flowers("Poppies", Palette.Hex("#ef6f6c"), Palette.Hex("#5a2a27"), 22), 40, Flat: true),
+            new DecorKind("Grass", SceneryArt.Tuft("Grass", Palette.Hex("#5c9c3c"), 23), 120, Flat: false),
+        },
+    };
+
+    public static MapStyle BambooGrove() => new()
+    {
+        SceneName = SceneNames.BambooGrove,
+        Seed = 2207,
+        Sky = Palette.Hex("#b9cfc4"),
+        Ground = GroundArt.Ground("GroveGround", Palette.Hex("#7c7a4c"), Palette.Hex("#a8793e"), 31),
+        Obstacles = new[]
+        {
+            new ObstacleKind("Bamboo", SceneryArt.Bamboo("Bamboo", Palette.Hex("#8fbf4d"), Palette.Hex("#4f8f3a"), 9), 46, 0.9f, 1.3f, new Vector3(1.4f, 1.6f, 0.8f)) { Border = true },
+            new ObstacleKind("Lantern", SceneryArt.Lantern("Lantern", Palette.Hex("#9c9a8e"), Palette.Hex("#f6c75b")), 10, 0.9f, 1.1f, new Vector3(0.8f, 1.2f, 0.8f)),
+            new ObstacleKind("Mossy rock", SceneryArt.Rock("MossyRock", Palette.Hex("#6f7d62"), 12), 16, 0.8f, 1.3f, new Vector3(1.6f, 1f, 1f)),
+        },
+        Decor = new[]
+        {
+            new DecorKind("Fern", SceneryArt.Tuft("Fern", Palette.Hex("#3f7f45"), 41), 110, Flat: false),
+            new DecorKind("Marigolds", SceneryArt.Flowers("Marigolds", Palette.Hex("#f29b38"), Palette.Hex("#7a3d12"), 42), 40, Flat: true),
+            new DecorKind("Leaves", SceneryArt.Flowers("Leaves", Palette.Hex("#b98a3e"), Palette.Hex("#8a5d24"), 43), 60, Flat: true, MinScale: 0.6f, MaxScale: 1f),
+        },
+    };
+}

@@ -1,0 +1,27 @@
+using Velmora.Content.Audio;
+using Velmora.Content.Components;
+using Velmora.Engine;
+using Velmora.Scripts;
+
+namespace Velmora.Content.Scenes;
+
+/// <summary>
+/// Places the managers that survive scene loads, once: whichever scene is built first places them (normally the
+/// start scene), later scenes find them already there. Each sits on its own root object.
+/// </summary>
+public static class PersistentManagers
+{
+    public static void EnsurePlaced(ContentLibrary library)
+    {
+        if (EngineObject.FindObjectOfType<GameManager>(includeInactive: true) != null) return;
+        new GameObject("GameManager").AddComponent<GameManager>();
+        new GameObject("RunStatsManager").AddComponent<RunStatsManager>();
+        new GameObject("CoinManager").AddComponent<CoinManager>();
+        new GameObject("ExperienceManager").AddComponent<ExperienceManager>();
+
+        var audioObject = new GameObject("AudioManager");
+        var audio = audioObject.AddComponent<AudioManager>();
+        audio.Sound = library.CopySoundRows();
+        audioObject.AddComponent<PlayOnFirstFrame>().soundName = SoundTable.MusicName;
+    }
+}

@@ -1,0 +1,31 @@
+using System.Numerics;
+using Velmora.Content.Art;
+using Velmora.Content.Components;
+using Velmora.Engine;
+using Velmora.Scripts;
+
+namespace Velmora.Content.Scenes;
+
+/// <summary>The first scene: places the surviving managers, shows the title card and moves on to the main menu.</summary>
+public static class StartScene
+{
+    public const float HoldSeconds = 1.5f;
+
+    public static void Build(ContentLibrary library)
+    {
+        PersistentManagers.EnsurePlaced(library);
+        CameraRig.BuildStill(Palette.Hex("#10141c"));
+
+        var canvas = new GameObject("TitleCard");
+        canvas.AddComponent<Canvas>();
+        MenuText.Backdrop(canvas.transform, library.Menu.StartBackdrop);
+        MenuText.Add(canvas.transform, "Title", "VELMORA", new Vector2(0.5f, 0.5f), new Vector2(0f, -30f), new Vector2(1200f, 200f), 150, Palette.Hex("#f4e3b5"));
+        MenuText.Add(canvas.transform, "Tagline", "survive the night", new Vector2(0.5f, 0.5f), new Vector2(0f, 90f), new Vector2(1200f, 60f), 42, Palette.Hex("#9fb4cc"));
+
+        var loader = new GameObject("SceneLoader").AddComponent<SceneLoader>();
+        loader.sceneLoaderAnimator = SceneTransition.Build();
+        var advance = loader.gameObject.AddComponent<LoadSceneAfter>();
+        advance.delay = HoldSeconds;
+        advance.sceneIndex = SceneNames.MainMenuIndex;
+    }
+}

@@ -1,0 +1,33 @@
+using System.Numerics;
+
+namespace Velmora.Engine;
+
+/// <summary>
+/// What an agent worked out about its way, and the inputs it was worked out from, so the work is redone only
+/// when the agent, its destination or the surface changed.
+/// </summary>
+internal sealed class AgentRoute
+{
+    public RouteMode mode;
+    /// <summary>Where to walk next: the goal itself, or a cell centre on the way.</summary>
+    public Vector3 waypoint;
+    /// <summary>True when <see cref="waypoint"/> is the end of the way.</summary>
+    public bool final;
+    public int waypointCell = -1;
+    public float remaining;
+
+    // Inputs of the last answer.
+    public Vector3 fromPosition, forTarget;
+    public int surfaceVersion = -1;
+    public bool valid;
+    // Cells of the last answer: a new cell on either end means a new look at the way.
+    public int agentCell = -2, targetCell = -2, area = -2;
+    public int goalCell = -1;
+    public bool goalExact;
+
+    public void Invalidate()
+    {
+        valid = false;
+        agentCell = targetCell = area = -2;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Velmora.Engine;
+
+/// <summary>The two kinds of blocked area a <see cref="NavSurface"/> knows.</summary>
+public enum NavObstacleShape
+{
+    Box,
+    Circle,
+}

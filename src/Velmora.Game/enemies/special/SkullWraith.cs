@@ -1,0 +1,192 @@
+using System.Collections;
+using System.Numerics;
+using Velmora.Engine;
+
+namespace Velmora.Scripts;
+
+/// <summary>
+/// The skull volley of a caster enemy: opens a portal, raises skulls one after another around the attack point,
+/// lets each home in on the character, and closes the portal once all have risen. Skulls are reused from a
+/// stack of idle ones that this caster owns.
+/// </summary>
+public sealed class SkullWraith : Behaviour
+{
+    public ParticleSystem? swamPortal;
+    public GameObject? attackPoint;
+    public Template? attackingSkullPrefab;
+    /// <summary>Skulls per volley; the caster keeps at most twice this many idle.</summary>
+    public int pooledAmount = 10;
+    public float spawnInterval = 0.05f;
+    public float portalOpenScale = 0.65f;
+    public float portalClosedScale;
+    public float portalTweenDuration = 0.35f;
+    public float portalActivationDelay = 0.35f;
+    public Ease portalEase = Ease.OutBack;
+    /// <summary>(minimum, maximum) horizontal distance of a skull's rise point from the attack point.</summary>
+    public Vector2 lateralOffsetRange = new(0f, 1f);
+    public Vector2 riseHeightRange = new(0.6f, 1.4f);
+    public Vector2 riseDurationRange = new(0.22f, 0.5f);
+    public Ease riseEase = Ease.OutSine;
+
+    readonly List<SkullHoming> idleSkulls = new();
+    int activeRises;
+    bool spawningWave;
+    /// <summary>Counts volleys, so a rise left over from a volley that was cut short does not count in a later one.</summary>
+    int volleyNumber;
+    Tween? portalTween;
+    WaitForSeconds? activationWait, intervalWait;
+    Action onPortalClosed = null!;
+
+    public bool IsSpawningWave => spawningWave;
+    public int ActiveRises => activeRises;
+    public int IdleSkullCount => idleSkulls.Count;
+
+    protected override void Awake()
+    {
+        onPortalClosed = OnPortalClosed;
+        if (swamPortal.Alive())
+        {
+            swamPortal.transform.localScale = new Vector3(portalClosedScale);
+            swamPortal.Stop(true, true);
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        // A volley cut short (death, return to the pool) leaves a caster ready for its next attack.
+        portalTween?.Kill();
+        portalTween = null;
+        spawningWave = false;
+        activeRises = 0;
+        volleyNumber++;
+        if (swamPortal.Alive())
+        {
+            swamPortal.transform.localScale = new Vector3(portalClosedScale);
+            swamPortal.Stop(true, true);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        for (int i = 0; i < idleSkulls.Count; i++)
+            if (idleSkulls[i].Alive()) Destroy(idleSkulls[i].gameObject);
+        idleSkulls.Clear();
+    }
+
+    /// <summary>Starts a volley; ignored while one is running.</summary>
+    public void Attack()
+    {
+        if (spawningWave) return;
+        spawningWave = true;
+        if (StartRoutine(VolleyRoutine()) == null) spawningWave = false;
+    }
+
+    IEnumerator VolleyRoutine()
+    {
+        int volley = ++volleyNumber;
+        if (swamPortal.Alive())
+        {
+            portalTween?.Kill();
+            if (!swamPortal.isPlaying) swamPortal.Play();
+            portalTween = Tween.Scale(swamPortal.transform, portalOpenScale, portalTweenDuration).SetEase(portalEase);
+            var opening = portalTween;
+            while (opening.IsActive()) yield return null;
+        }
+        if (portalActivationDelay > 0f) yield return activationWait ??= new WaitForSeconds(portalActivationDelay);
+
+        var coordinator = GameManager.Instance;
+        var player = coordinator != null ? coordinator.Player : null;
+        if (!player.Alive())
+        {
+            spawningWave = false;
+            ClosePortal();
+            yield break;
+        }
+
+        activeRises = 0;
+        for (int i = 0; i < pooledAmount; i++)
+        {
+            SpawnSkull(player.transform, volley);
+            if (spawnInterval > 0f) yield return intervalWait ??= new WaitForSeconds(spawnInterval);
+            else yield return null;
+        }
+        while (activeRises > 0) yield return null;
+        ClosePortal();
+        spawningWave = false;
+    }
+
+    void ClosePortal()
+    {
+        if (!swamPortal.Alive()) return;
+        portalTween?.Kill();
+        portalTween = Tween.Scale(swamPortal.transform, portalClosedScale, portalTweenDuration).SetEase(Ease.InBack).OnComplete(onPortalClosed);
+    }
+
+    void OnPortalClosed()
+    {
+        portalTween = null;
+        // Particles already out finish their lives.
+        if (swamPortal.Alive()) swamPortal.Stop(true, false);
+    }
+
+    void SpawnSkull(Transform target, int volley)
+    {
+        var skull = TakeSkull();
+        if (skull == null) return;
+        var origin = attackPoint.Alive() ? attackPoint.transform : transform;
+        var skullTransform = skull.transform;
+        skullTransform.SetPositionAndRotation(origin.position, origin.rotation);
+
+        skull.ResetState();
+        skull.wobbleAmount = Rng.Range(0.1f, 0.35f);
+        skull.wobbleSpeed = Rng.Range(3f, 8f);
+        skull.curveAmount = Rng.Range(0.1f, 0.25f);
+        skull.curveSpeed = Rng.Range(1f, 3f);
+
+        float h = Rng.Range(riseHeightRange.X, riseHeightRange.Y);
+        float d = Rng.Range(riseDurationRange.X, riseDurationRange.Y);
+        float r = Rng.Range(lateralOffsetRange.X, lateralOffsetRange.Y);
+        float a = Rng.Range(0f, 360f) * Mathf.Deg2Rad;
+        var risePoint = origin.position + new Vector3(r * MathF.Cos(a), h, r * MathF.Sin(a));
+
+        activeRises++;
+        var rise = Tween.Move(skullTransform, risePoint, d).SetEase(riseEase);
+        skull.BeginRise(this, target, rise, volley);
+    }
+
+    /// <summary>A skull of volley <paramref name="volley"/> has finished its rise, or was given back during it.</summary>
+    internal void RiseEnded(int volley)
+    {
+        if (volley == volleyNumber) activeRises = Math.Max(activeRises - 1, 0);
+    }
+
+    /// <summary>The most recently returned idle skull, or a new one.</summary>
+    SkullHoming? TakeSkull()
+    {
+        while (idleSkulls.Count > 0)
+        {
+            var last = idleSkulls[^1];
+            idleSkulls.RemoveAt(idleSkulls.Count - 1);
+            if (!last.Alive()) continue;
+            last.inPool = false;
+            last.gameObject.SetActive(true);
+            return last;
+        }
+        if (attackingSkullPrefab == null) return null;
+        var copy = Instantiate(attackingSkullPrefab, transform.position, Quaternion.Identity);
+        var homing = copy.GetComponent<SkullHoming>() ?? copy.AddComponent<SkullHoming>();
+        homing.owner = this;
+        return homing;
+    }
+
+    /// <summary>Gives a skull back: hidden, and kept while fewer than twice the volley size are idle.</summary>
+    internal void ReturnSkull(SkullHoming skull)
+    {
+        if (!skull.Alive() || skull.inPool) return;
+        skull.CutRise();
+        skull.inPool = true;
+        skull.gameObject.SetActive(false);
+        if (idleSkulls.Count < 2 * pooledAmount) idleSkulls.Add(skull);
+        else Destroy(skull.gameObject);
+    }
+}

@@ -1,0 +1,31 @@
+using System.Numerics;
+using Velmora.Engine;
+
+namespace Velmora.Scripts;
+
+public sealed partial class FollowBehaviorController
+{
+    /// <summary>Heads for the target while swinging from side to side on a sine wave.</summary>
+    public sealed class ZigZagStrategy : IFollowStrategy
+    {
+        public float lateralAmplitude = 2f;
+        public float lateralFrequency = 2f;
+
+        float seed;
+
+        public void Init(FollowBehaviorController ctx) => seed = Rng.value * 1000f;
+
+        public bool GetDestination(FollowBehaviorController ctx, Transform? target, ISteeringAgent agent, float dt,
+            ref Vector3 dest, ref bool forceStop, ref float? tempSpeed)
+        {
+            var own = agent.position;
+            dest = own; forceStop = false; tempSpeed = null;
+            if (!Exists(target)) return false;
+            var tp = target!.position;
+            var dir = DirTo(own, tp, agent.forward);
+            float w = lateralAmplitude * MathF.Sin((ctx.GameClock + seed) * lateralFrequency);
+            dest = tp - dir * agent.stoppingDistance + Side(dir) * w;
+            return true;
+        }
+    }
+}

@@ -1,0 +1,65 @@
+using Tarrowind.Velmora;
+using Velmora.Engine;
+
+namespace Velmora.Scripts;
+
+/// <summary>
+/// Marker on every instance of the wave director's pools: the template it was made from and its health. Taking
+/// it from a queue makes the enemy whole again: brain, walker and health.
+/// </summary>
+public class Poolable : Component
+{
+    Action? deathListener, postDeathListener;
+    EnemySpawner? listenerOwner;
+
+    public Template? OriginPrefab { get; set; }
+    public HealthSystem? Health { get; set; }
+
+    /// <summary>Called every time the instance is handed out by the director.</summary>
+    public virtual void OnTakeFromPool()
+    {
+        var brain = GetComponent<EnemyAI>();
+        if (brain != null)
+        {
+            brain.enabled = true;
+            brain.ResetAI();
+        }
+        var walker = GetComponent<ShieldedEnemyAI>();
+        if (walker != null)
+        {
+            walker.enabled = true;
+            walker.AssignPlayer();
+        }
+        var health = Health.Alive() ? Health : GetComponent<HealthSystem>();
+        if (health != null)
+        {
+            // Its death deactivates the object instead of destroying it, so it can come back.
+            health.canDestroy = false;
+            health.ResetHealth();
+        }
+    }
+
+    public virtual void OnReturnToPool() { }
+
+    /// <summary>The director's death listener for this instance, made once so spawns allocate nothing.</summary>
+    internal Action DeathListenerFor(EnemySpawner owner)
+    {
+        CacheListeners(owner);
+        return deathListener!;
+    }
+
+    internal Action PostDeathListenerFor(EnemySpawner owner)
+    {
+        CacheListeners(owner);
+        return postDeathListener!;
+    }
+
+    void CacheListeners(EnemySpawner owner)
+    {
+        if (ReferenceEquals(listenerOwner, owner) && deathListener != null) return;
+        listenerOwner = owner;
+        var go = gameObject;
+        deathListener = () => owner.OnTrackedEnemyDeath(go);
+        postDeathListener = () => owner.OnTrackedEnemyDeathFinished(go);
+    }
+}

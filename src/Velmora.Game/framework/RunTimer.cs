@@ -1,0 +1,84 @@
+using System.Globalization;
+using Velmora.Engine;
+using Velmora.Scripts;
+
+/// <summary>
+/// The run clock of a map scene, shown as minutes and seconds, and the map's best survival time, stored under
+/// "BestTime" followed by the scene's name. It counts game time, so it stands still while the game is paused.
+/// </summary>
+public sealed class RunTimer : Singleton<RunTimer>
+{
+    const string BestTimeKeyPrefix = "BestTime";
+
+    public TextLabel? timerText;
+    public float elapsedTime;
+    public bool isRunning;
+    public float bestTimeThisLvl;
+    public TextLabel? bestTimeText;
+
+    string bestTimeKey = BestTimeKeyPrefix;
+    // Labels are rewritten only when the shown whole second changes, so a running clock makes no new strings.
+    int shownElapsedSecond = -1;
+    int shownBestSecond = -1;
+
+    protected override void OnEnable()
+    {
+        isRunning = true;
+        elapsedTime = 0f;
+        bestTimeKey = BestTimeKeyPrefix + SceneLoader.GetActiveSceneName();
+        bestTimeThisLvl = Prefs.GetFloat(bestTimeKey, 0f);
+        shownBestSecond = -1;
+        ShowBest();
+    }
+
+    protected override void Update()
+    {
+        if (!isRunning) return;
+        if (elapsedTime > bestTimeThisLvl)
+        {
+            bestTimeThisLvl = elapsedTime;
+            ShowBest();
+            Prefs.SetFloat(bestTimeKey, bestTimeThisLvl);
+        }
+        elapsedTime += Time.deltaTime;
+        ShowElapsed();
+    }
+
+    /// <summary>At the run's end: a new best is stored and saved; otherwise nothing.</summary>
+    public void CheckIfBestTimeThisRun()
+    {
+        if (elapsedTime <= bestTimeThisLvl) return;
+        bestTimeThisLvl = elapsedTime;
+        ShowBest();
+        Prefs.SetFloat(bestTimeKey, bestTimeThisLvl);
+        Prefs.Save();
+    }
+
+    public void StopTimer() => isRunning = false;
+
+    public float GetElapsedTime() => elapsedTime;
+
+    /// <summary>Whole minutes (not capped) and seconds, each at least two digits: 59.5 s gives "00:59".</summary>
+    public static string FormatTime(float time)
+    {
+        int minutes = (int)MathF.Floor(time / 60f);
+        int seconds = (int)MathF.Floor(time % 60f);
+        return minutes.ToString("00", CultureInfo.InvariantCulture) + ":" + seconds.ToString("00", CultureInfo.InvariantCulture);
+    }
+
+    void ShowElapsed()
+    {
+        int second = (int)MathF.Floor(elapsedTime);
+        if (second == shownElapsedSecond || !timerText.Alive()) return;
+        shownElapsedSecond = second;
+        timerText.text = FormatTime(elapsedTime);
+    }
+
+    void ShowBest()
+    {
+        int second = (int)MathF.Floor(bestTimeThisLvl);
+        if (second == shownBestSecond || !bestTimeText.Alive()) return;
+        shownBestSecond = second;
+        bestTimeText.text = FormatTime(bestTimeThisLvl);
+    }
+}

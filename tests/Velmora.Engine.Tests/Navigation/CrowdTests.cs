@@ -1,0 +1,66 @@
+using System.Numerics;
+using Velmora.Engine;
+using static Velmora.Engine.Tests.NavFixture;
+
+namespace Velmora.Engine.Tests;
+
+public class CrowdTests
+{
+    [Fact]
+    public void Two_hundred_agents_converging_on_one_goal_end_apart_and_packed_around_it()
+    {
+        using var host = TestHost.Create();
+        var s = new GameObject("Surface").AddComponent<NavSurface>();
+        s.size = new Vector2(80, 80);
+        var rng = new Random(3);
+        var agents = new List<NavMeshAgent>();
+        for (int i = 0; i < 200; i++)
+        {
+            float a = (float)(rng.NextDouble() * MathF.Tau), r = 15f + (float)rng.NextDouble() * 20f;
+            var agent = Agent(new Vector3(MathF.Cos(a) * r, 0, MathF.Sin(a) * r), "A" + i);
+            agent.radius = 0.4f;
+            agent.speed = 5f;
+            agents.Add(agent);
+        }
+        var goal = new Vector3(0.3f, 0, -0.2f);
+        host.StepSeconds(12f, dt: 1f / 60f);
+        foreach (var a in agents) a.SetDestination(goal); // set once; they must still settle
+        host.StepSeconds(15f);
+
+        float closest = float.MaxValue, farthest = 0f;
+        for (int i = 0; i < agents.Count; i++)
+        {
+            var p = agents[i].transform.position;
+            farthest = MathF.Max(farthest, Vector3.Distance(p, goal));
+            for (int j = i + 1; j < agents.Count; j++)
+                closest = MathF.Min(closest, Vector3.Distance(p, agents[j].transform.position));
+        }
+        Assert.True(closest >= 0.8f * 0.99f, $"two agents {closest} apart");
+        // 200 discs of radius 0.4 fill a disc of radius about 6.2; allow loose packing.
+        Assert.True(farthest < 9f, $"an agent stayed {farthest} away");
+
+        // Settled: nobody moves any more.
+        var before = agents.Select(a => a.transform.position).ToArray();
+        host.StepSeconds(1f);
+        Assert.Equal(before, agents.Select(a => a.transform.position).ToArray());
+    }
+
+    [Fact]
+    public void A_crowd_chasing_one_goal_behind_a_wall_shares_one_search_per_goal_cell()
+    {
+        using var host = TestHost.Create();
+        Surface();
+        var agents = new List<NavMeshAgent>();
+        for (int i = 0; i < 300; i++) agents.Add(Agent(new Vector3(-15 + (i % 10) * 0.9f, 0, -6 + (i / 10) * 0.4f)));
+        var goal = new Vector3(12, 0, 0);
+        int before = host.Navigation.fieldSearches;
+        for (int frame = 0; frame < 30; frame++)
+        {
+            foreach (var a in agents) a.SetDestination(goal);
+            host.Step();
+        }
+        Assert.Equal(1, host.Navigation.fieldSearches - before);
+        Assert.True(agents.All(a => a.remainingDistance > Vector3.Distance(a.transform.position, goal) + 0.5f
+            || a.transform.position.X > 0.5f || MathF.Abs(a.transform.position.Z) > 8.5f));
+    }
+}

@@ -1,0 +1,177 @@
+using System.Numerics;
+using Velmora.Engine;
+
+namespace Velmora.Engine.Tests.Rendering;
+
+/// <summary>The sorted quads the backend draws, built headless.</summary>
+public class DrawListTests
+{
+    static readonly Sprite White = RenderFixture.UnitSprite(RenderFixture.Solid(Color.white));
+
+    static WorldDrawList Build(GameHost host, Camera cam)
+    {
+        var list = host.Rendering.DrawList;
+        list.Build(host.Rendering, cam, 16f / 9f);
+        return list;
+    }
+
+    static Vector3 Corner(WorldDrawList list, int quad, int corner) => list.Vertices[quad * 4 + corner].position;
+    static Color ColorOf(WorldDrawList list, int quad) => SpriteVertex.Unpack(list.Vertices[quad * 4].color);
+
+    static void Near(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+
+    [Fact]
+    public void Sprites_go_back_to_front_by_sorting_order_then_depth_then_age()
+    {
+        using var host = TestHost.Create();
+        var cam = RenderFixture.AddCamera(new Vector3(0f, 0f, -10f), Vector3.Zero);
+        var far = RenderFixture.AddSprite("far", White, new Vector3(0f, 0f, 5f));
+        var near = RenderFixture.AddSprite("near", White, new Vector3(0f, 0f, -5f));
+        var tieOld = RenderFixture.AddSprite("tieOld", White, new Vector3(1f, 0f, 0f));
+        var tieNew = RenderFixture.AddSprite("tieNew", White, new Vector3(-1f, 0f, 0f));
+        var onTop = RenderFixture.AddSprite("onTop", White, new Vector3(0f, 0f, 8f));
+        onTop.sortingOrder = 1;
+        var below = RenderFixture.AddSprite("below", White, new Vector3(0f, 0f, -8f));
+        below.sortingOrder = -1;
+        var expected = new[] { below, far, tieOld, tieNew, near, onTop };
+        for (int i = 0; i < expected.Length; i++) expected[i].color = new Color(i / 10f, 0f, 0f);
+
+        // Removing and re-adding renderers reorders the registry, not the drawing.
+        far.enabled = false;
+        far.enabled = true;
+
+        var list = Build(host, cam);
+        Assert.Equal(expected.Length, list.QuadCount);
+        Assert.Equal(0, list.GroundQuadCount);
+        for (int i = 0; i < expected.Length; i++)
+            Assert.Equal(i / 10f, ColorOf(list, i).r, 2);
+    }
+
+    [Fact]
+    public void Upright_flat_flipped_and_scaled_sprites_get_their_corners()
+    {
+        using var host = TestHost.Create();
+        var cam = RenderFixture.AddCamera(new Vector3(0f, 8f, -8f), Vector3.Zero);
+        var bottomPivot = Sprite.Create(RenderFixture.Solid(Color.white, 32), new Rect(0, 0, 32, 16), new Vector2(0.5f, 0f), 16f);
+
+        var upright = RenderFixture.AddSprite("upright", bottomPivot, new Vector3(1f, 0f, 0f));
+        var list = Build(host, cam);
+        // Corners: bottom left, bottom right, top right, top left; 2 x 1 units standing on the pivot.
+        Near(new Vector3(0f, 0f, 0f), Corner(list, 0, 0));
+        Near(new Vector3(2f, 0f, 0f), Corner(list, 0, 1));
+        Near(new Vector3(2f, 1f, 0f), Corner(list, 0, 2));
+        Assert.Equal(new Vector2(0f, 0.5f), list.Vertices[0].uv); // bottom left: the rect's bottom row (rows from the top)
+        Assert.Equal(new Vector2(1f, 0f), list.Vertices[2].uv);
+
+        upright.transform.rotation = Rotation.Euler(90f, 0f, 0f); // lies on the ground, top pointing away
+        list = Build(host, cam);
+        Near(new Vector3(2f, 0f, 1f), Corner(list, 0, 2));
+
+        upright.transform.rotation = Quaternion.Identity;
+        upright.flipX = true;
+        upright.transform.localScale = new Vector3(1f, 3f, 1f);
+        list = Build(host, cam);
+        Near(new Vector3(2f, 0f, 0f), Corner(list, 0, 0)); // the left texel column is drawn on the right
+        Near(new Vector3(0f, 3f, 0f), Corner(list, 0, 2));
+        Assert.Equal(new Vector2(0f, 0.5f), list.Vertices[0].uv);
+    }
+
+    [Fact]
+    public void Material_values_travel_with_each_quad()
+    {
+        using var host = TestHost.Create();
+        var cam = RenderFixture.AddCamera(new Vector3(0f, 0f, -10f), Vector3.Zero);
+        var sr = RenderFixture.AddSprite("s", White, Vector3.Zero);
+        sr.color = new Color(1f, 0.5f, 1f, 0.8f);
+        var m = new Material("Flash");
+        sr.sharedMaterial = m;
+        m.color = new Color(0.5f, 1f, 1f, 1f);
+        m.SetColor("_TintColor", new Color(1f, 1f, 0.5f, 0.5f));
+        m.SetFloat("_FlashAmount", 1.2f); // the death flash overshoots: drawn as a full flash
+        m.SetColor("_FlashColor", Color.red);
+        m.SetFloat("_Exposure", 1.6f);
+        m.SetFloat("_RedOverlay", 0.25f);
+
+        var list = Build(host, cam);
+        var c = ColorOf(list, 0);
+        Assert.Equal(0.5f, c.r, 2);
+        Assert.Equal(0.5f, c.g, 2);
+        Assert.Equal(0.5f, c.b, 2);
+        Assert.Equal(0.4f, c.a, 2);
+        var flash = SpriteVertex.Unpack(list.Vertices[0].flash);
+        Assert.Equal(Color.FromBytes(255, 0, 0, 255), flash);
+        Assert.Equal(new Vector4(1.6f, 0.25f, 0f, 0f), list.Vertices[3].effects);
+    }
+
+    [Fact]
+    public void Hidden_transparent_spriteless_and_off_screen_sprites_are_left_out()
+    {
+        using var host = TestHost.Create();
+        var cam = RenderFixture.AddCamera(new Vector3(0f, 0f, -10f), Vector3.Zero);
+        RenderFixture.AddSprite("seen", White, Vector3.Zero);
+        RenderFixture.AddSprite("behind", White, new Vector3(0f, 0f, -12f));
+        RenderFixture.AddSprite("beside", White, new Vector3(40f, 0f, 0f));
+        RenderFixture.AddSprite("beyond far", White, new Vector3(0f, 0f, 2000f));
+        RenderFixture.AddSprite("clear", White, Vector3.Zero).color = Color.clear;
+        RenderFixture.AddSprite("no sprite", null!, Vector3.Zero);
+        RenderFixture.AddSprite("disabled", White, Vector3.Zero).enabled = false;
+        RenderFixture.AddSprite("inactive", White, Vector3.Zero).gameObject.SetActive(false);
+        var faded = RenderFixture.AddSprite("faded material", White, Vector3.Zero);
+        faded.material.color = new Color(1f, 1f, 1f, 0f);
+        // Straddling the edge of the view: kept.
+        RenderFixture.AddSprite("edge", White, cam.ScreenToWorldPoint(new Vector3(1920f + 10f, 540f, 10f)));
+
+        Assert.Equal(2, Build(host, cam).QuadCount);
+    }
+
+    [Fact]
+    public void Grounds_come_first_and_tile_their_texture()
+    {
+        using var host = TestHost.Create();
+        var cam = RenderFixture.AddCamera(new Vector3(0f, 8f, -8f), Vector3.Zero);
+        RenderFixture.AddSprite("s", White, Vector3.Zero);
+        var ground = new GameObject("Ground").AddComponent<GroundPlane>();
+        var tex = RenderFixture.Solid(Color.green);
+        ground.texture = tex;
+        ground.size = new Vector2(20f, 10f);
+        ground.tileSize = 5f;
+
+        var list = Build(host, cam);
+        Assert.Equal(2, list.QuadCount);
+        Assert.Equal(1, list.GroundQuadCount);
+        Assert.Same(tex, list.QuadTextures[0]);
+        Assert.Equal(TextureWrapMode.Repeat, tex.wrapMode);
+        Near(new Vector3(-10f, 0f, -5f), Corner(list, 0, 0));
+        Near(new Vector3(10f, 0f, 5f), Corner(list, 0, 2));
+        Assert.Equal(4f, list.Vertices[1].uv.X - list.Vertices[0].uv.X, 4);
+        Assert.Equal(2f, list.Vertices[0].uv.Y - list.Vertices[3].uv.Y, 4);
+    }
+
+    [Fact]
+    public void Particles_are_camera_facing_squares_sorted_with_the_sprites()
+    {
+        using var host = TestHost.Create();
+        var cam = RenderFixture.AddCamera(new Vector3(0f, 0f, -10f), Vector3.Zero);
+        var front = RenderFixture.AddSprite("front", White, new Vector3(0f, 0f, -2f));
+        var back = RenderFixture.AddSprite("back", White, new Vector3(0f, 0f, 2f));
+        var go = new GameObject("fx");
+        var ps = go.AddComponent<ParticleSystem>();
+        ps.main.startSpeed = 0f;
+        ps.main.startSize = 2f;
+        ps.main.startColor = Color.magenta;
+        ps.emission.rateOverTime = 0f;
+        ps.shape.enabled = false;
+        ps.Emit(3);
+
+        var list = Build(host, cam);
+        Assert.Equal(5, list.QuadCount);
+        Assert.Same(back.sprite!.texture, list.QuadTextures[0]);
+        Assert.Same(host.Rendering.DefaultParticleTexture, list.QuadTextures[1]);
+        Assert.Equal(Color.magenta, ColorOf(list, 2));
+        Assert.Same(front.sprite!.texture, list.QuadTextures[4]);
+        // 2 units across, in the camera's plane.
+        Near(new Vector3(-1f, -1f, 0f), Corner(list, 1, 0));
+        Near(new Vector3(1f, 1f, 0f), Corner(list, 1, 2));
+    }
+}

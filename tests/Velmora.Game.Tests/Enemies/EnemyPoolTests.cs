@@ -1,0 +1,122 @@
+using System.Numerics;
+using Velmora.Engine;
+using Velmora.Scripts;
+
+namespace Velmora.Game.Tests.Enemies;
+
+public class EnemyPoolTests
+{
+    [Fact]
+    public void Prewarmed_copies_wait_under_the_pool_holder_and_are_handed_out_oldest_first()
+    {
+        var grunt = SpawnerRig.Grunt();
+        using var rig = new SpawnerRig(new List<Wave?> { SpawnerRig.Wave("A", SpawnerRig.Config(grunt, count: 4)) },
+            s => s.poolEntries.Add(new EnemySpawner.PoolEntry { prefab = grunt, initialSize = 3 }));
+        var holder = rig.spawner.transform.Find("__Pools__");
+        Assert.NotNull(holder);
+        var prewarmed = new List<GameObject>();
+        for (int i = 0; i < holder!.childCount; i++) prewarmed.Add(holder.GetChild(i).gameObject);
+        Assert.Equal(3, prewarmed.Count);
+        foreach (var copy in prewarmed)
+        {
+            Assert.False(copy.activeSelf);
+            var marker = copy.GetComponent<Poolable>()!;
+            Assert.Same(grunt, marker.OriginPrefab);
+            Assert.Same(copy.GetComponent<HealthSystem>(), marker.Health);
+        }
+
+        rig.Run(3.5f);
+        var spawned = rig.Tracked();
+        Assert.Equal(4, spawned.Count);
+        Assert.Equal(prewarmed, spawned.Take(3));
+        Assert.Null(spawned[3].transform.parent);
+        Assert.Equal("Grunt(Clone)", spawned[3].name);
+        Assert.Equal(2, spawned[0].GetComponent<HealthSystem>()!.MaxHealth);
+    }
+
+    [Fact]
+    public void A_killed_enemy_is_untracked_at_once_and_queued_again_after_its_death_sequence()
+    {
+        var grunt = SpawnerRig.Grunt();
+        var waves = new List<Wave?>
+        {
+            SpawnerRig.Wave("A", SpawnerRig.Config(grunt, count: 1)),
+            SpawnerRig.Wave("B", SpawnerRig.Config(grunt, count: 1, baseHealth: 3f)),
+        };
+        using var rig = new SpawnerRig(waves, s => s.timeBetweenWaves = 1f);
+        rig.Run(2.2f);
+        var enemy = rig.Tracked().Single();
+        var health = enemy.GetComponent<HealthSystem>()!;
+        enemy.transform.localScale = new Vector3(1f, 1f, 1f);
+        health.Damage(100, true);
+        Assert.Equal(0, rig.spawner.TrackedEnemyCount);
+        Assert.True(enemy.activeSelf);
+
+        rig.host.StepSeconds(0.5f);
+        Assert.True(enemy.Alive());
+        Assert.False(enemy.activeSelf);
+        Assert.Equal(1, rig.spawner.PooledCount(grunt));
+
+        // The next wave takes the same instance back, whole again and scaled for its wave.
+        rig.Run(5f);
+        Assert.Same(enemy, rig.Tracked().Single());
+        Assert.True(enemy.activeSelf);
+        Assert.False(health.IsDead);
+        Assert.Equal(6, health.MaxHealth);
+        Assert.Equal(6, health.CurrentHealth);
+        Assert.Equal(Vector3.One, enemy.transform.localScale);
+        Assert.Equal(0, rig.spawner.PooledCount(grunt));
+    }
+
+    [Fact]
+    public void Tracking_stays_consistent_whatever_order_enemies_die_in()
+    {
+        var grunt = SpawnerRig.Grunt();
+        var points = new[] { 5f, 6f, 7f, 8f, 9f, 10f, 11f, 12f };
+        using var rig = new SpawnerRig(new List<Wave?> { SpawnerRig.Wave("A", SpawnerRig.Config(grunt, count: 8)) }, points: points);
+        rig.Run(4.5f);
+        var alive = rig.Tracked();
+        Assert.Equal(8, alive.Count);
+        foreach (int index in new[] { 3, 0, 5, 1, 3, 0, 1, 0 })
+        {
+            var victim = alive[index];
+            alive.RemoveAt(index);
+            victim.GetComponent<HealthSystem>()!.Die();
+            var tracked = rig.Tracked();
+            Assert.Equal(alive.Count, tracked.Count);
+            Assert.Equal(tracked.Count, tracked.Distinct().Count());
+            Assert.False(rig.spawner.IsTracked(victim));
+            Assert.All(alive, e => Assert.True(rig.spawner.IsTracked(e)));
+            Assert.Equal(alive.ToHashSet(), tracked.ToHashSet());
+        }
+    }
+
+    [Fact]
+    public void The_leash_keeps_enemies_on_the_radius_and_replaces_those_beyond_it_at_their_own_wave_strength()
+    {
+        var grunt = SpawnerRig.Grunt();
+        var waves = new List<Wave?>
+        {
+            SpawnerRig.Wave("Quiet", SpawnerRig.Config(grunt, chance: 0f)),
+            SpawnerRig.Wave("Second", SpawnerRig.Config(grunt, count: 1, baseHealth: 3f)),
+        };
+        using var rig = new SpawnerRig(waves, s => s.timeBetweenWaves = 0.5f);
+        rig.host.StepSeconds(0.1f);
+        var stepsToSecondWave = 0;
+        while (rig.spawner.TrackedEnemyCount == 0 && stepsToSecondWave++ < 20 * 60) rig.host.Step();
+        var enemy = rig.Tracked().Single();
+        Assert.Equal(6, enemy.GetComponent<HealthSystem>()!.MaxHealth);   // baseHealth 3 × D 2
+
+        enemy.transform.position = new Vector3(15f, 0f, 0f);
+        rig.host.StepSeconds(2.1f);
+        Assert.Same(enemy, rig.Tracked().Single());
+        Assert.Equal(new Vector3(15f, 0f, 0f), enemy.transform.position);
+
+        enemy.transform.position = new Vector3(15.01f, 0f, 0f);
+        rig.host.StepSeconds(2.1f);
+        var replacement = rig.Tracked().Single();
+        float distance = replacement.transform.position.Flat().Length();
+        Assert.InRange(distance, 5f - 1.5f, 15f + 1.5f);
+        Assert.Equal(6, replacement.GetComponent<HealthSystem>()!.MaxHealth);
+    }
+}

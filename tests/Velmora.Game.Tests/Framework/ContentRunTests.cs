@@ -1,0 +1,139 @@
+using System.Numerics;
+using Velmora.Content;
+using Velmora.Content.Audio;
+using Velmora.Content.Scenes;
+using Velmora.Engine;
+using Velmora.Game.Tests.Support;
+using Velmora.Scripts;
+using Velmora.Scripts.UI;
+
+namespace Velmora.Game.Tests.Framework;
+
+public class ContentRunTests
+{
+    static void Click(GameHost host, GameObject target)
+    {
+        var rect = RectTransform.Of(target).GetScreenRect();
+        host.Input.PointerPosition = rect.center;
+        host.Step();
+        host.Input.SetPointerButton(0, true);
+        host.Step();
+        host.Input.SetPointerButton(0, false);
+        host.Step();
+    }
+
+    [Fact]
+    public void The_start_scene_leads_to_the_menu_whose_Play_button_starts_a_run_on_GreenMeadow()
+    {
+        using var host = GameHosts.Content(scene: SceneNames.StartIndex);
+
+        Assert.True(host.StepUntil(() => SceneManager.GetActiveScene().name == SceneNames.MainMenu, 240));
+        host.Step(30);
+        Click(host, GameObject.Find("PlayButton")!);
+        Assert.True(host.StepUntil(() => SceneManager.GetActiveScene().name == SceneNames.GreenMeadow, 120));
+        host.Step(30);
+
+        Assert.True(host.Log.Contains("[SceneLoader] Scene loaded: 'GreenMeadow' (isGameplay: True)"));
+        Assert.True(host.Log.Contains("[RunStatsManager] Run started at level 2."));
+        var player = GameManager.Instance!.Player;
+        Assert.NotNull(player);
+        Assert.Equal("Wanderer(Clone)", player.gameObject.name);
+        Assert.Single(EngineObject.FindObjectsOfType<PlayerController>());
+        Assert.Same(player.transform, EngineObject.FindObjectOfType<CameraFollow>()!.Target);
+        Assert.True(EngineObject.FindObjectOfType<RunTimer>()!.elapsedTime > 0.4f);
+        Assert.True(host.Log.Contains("[AudioManager] Playing sound: UI_Click_"));
+    }
+
+    [Fact]
+    public void Retry_and_the_main_menu_work_on_the_real_maps()
+    {
+        using var host = GameHosts.ContentRun(SceneNames.BambooGroveIndex);
+        var first = GameManager.Instance!.Player;
+        Assert.NotNull(first);
+
+        SceneLoader.Instance!.EnterGameplay();
+        Assert.True(host.StepUntil(() => !first.Alive() && GameManager.Instance!.Player != null, 120));
+        Assert.Equal(2, host.CountLines("[RunStatsManager] Run started at level 3."));
+
+        GameManager.Instance!.GoToMainMenuFromResults();
+        Assert.True(host.StepUntil(() => SceneManager.GetActiveScene().name == SceneNames.MainMenu, 120));
+        Assert.Single(EngineObject.FindObjectsOfType<GameManager>(includeInactive: true));
+        Assert.Single(EngineObject.FindObjectsOfType<AudioManager>(includeInactive: true));
+    }
+
+    [Fact]
+    public void The_sound_table_holds_every_name_the_game_asks_for_on_the_effects_mixer_and_a_music_loop()
+    {
+        using var host = GameHosts.Content(scene: SceneNames.StartIndex);
+        var audio = AudioManager.Instance!;
+        var names = new List<string> { "UI_Click", "UI_Hover", "Xp_Collect", "Gold_Collect", "Dash" };
+        names.AddRange(Enumerable.Range(1, 6).Select(i => "UI_Click_" + i));
+        names.AddRange(Enumerable.Range(1, 3).Select(i => "Xp_Collect_" + i));
+        names.AddRange(Enumerable.Range(1, 3).Select(i => "Enemy_Kill_" + i));
+
+        foreach (var name in names)
+        {
+            var source = audio.GetAudioSource(name);
+            Assert.NotNull(source);
+            Assert.Same(host.Audio.Sfx.outputAudioMixerGroup, source.outputAudioMixerGroup);
+            Assert.True(source.clip!.length is > 0.01f and < 1f, name);
+        }
+        var music = audio.GetAudioSource(SoundTable.MusicName)!;
+        Assert.Same(host.Audio.Bgm.outputAudioMixerGroup, music.outputAudioMixerGroup);
+        Assert.True(music.loop);
+        host.Step();
+        Assert.True(music.isPlaying);
+        Assert.Equal(0, host.Log.Count(LogLevel.Warning) + host.Log.Count(LogLevel.Error));
+    }
+
+    [Theory]
+    [InlineData(SceneNames.GreenMeadowIndex)]
+    [InlineData(SceneNames.BambooGroveIndex)]
+    public void Each_map_has_fading_obstacles_a_clear_spawn_and_runs_without_errors(int scene)
+    {
+        using var host = GameHosts.Content(scene: scene);
+        host.Step(60);
+
+        var obstacles = EngineObject.FindObjectsOfType<Collider>()
+            .Where(c => c.gameObject.layer == ContentLayers.Obstacle).Select(c => c.gameObject).Distinct().ToList();
+        Assert.True(obstacles.Count > 40);
+        Assert.All(obstacles, o => Assert.NotNull(o.GetComponent<SpriteRenderer>()));
+        var spawn = GameObject.Find("SpawnPoint")!.transform.position;
+        Assert.All(obstacles, o => Assert.True(Vector3.Distance(o.transform.position, spawn) > 5f));
+        Assert.NotNull(EngineObject.FindObjectOfType<GroundPlane>());
+        Assert.Equal(0, host.Log.Count(LogLevel.Error));
+    }
+
+    [Fact]
+    public void A_bad_record_is_skipped_with_a_line_naming_the_file_record_and_field()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "velmora-records-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, SoundTable.File), """
+                [
+                  { "name": "Good", "voice": "click" },
+                  { "name": "Loud", "voice": "click", "volume": 4 },
+                  { "name": "Odd", "voice": "kazoo" },
+                  { "voice": "click" },
+                  "not a record"
+                ]
+                """);
+            using var host = GameHosts.Scene(() => { });
+
+            var rows = SoundTable.Load(host, folder);
+
+            Assert.Equal(new[] { "Good" }, rows.Select(r => r.Name));
+            Assert.True(host.Log.Contains("[GameContent] data/sounds.json: record 1, field \"volume\" must lie between 0 and 1; skipped."));
+            Assert.True(host.Log.Contains("[GameContent] data/sounds.json: record 2, field \"voice\""));
+            Assert.True(host.Log.Contains("[GameContent] data/sounds.json: record 3, field \"name\" is missing; skipped."));
+            Assert.True(host.Log.Contains("[GameContent] data/sounds.json: record 4 is not an object; skipped."));
+
+            File.Delete(Path.Combine(folder, SoundTable.File));
+            Assert.Empty(SoundTable.Load(host, folder));
+            Assert.True(host.Log.Contains("[GameContent] data/sounds.json: could not be read"));
+        }
+        finally { Directory.Delete(folder, recursive: true); }
+    }
+}
