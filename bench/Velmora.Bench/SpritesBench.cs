@@ -37,21 +37,29 @@ static class SpritesBench
         RL.Raylib.SetTargetFPS(0);
         host.TargetFrameRate = 0;
 
+        // Engine and plain drawing take turns, so a change in the machine's load hits both alike.
         QualitySettings.antiAliasing = 0;
-        double engineDefaultAa = 0;
-        var engine = new FrameSampler(frames);
-        Measure(host, engine, frames);
+        const int Rounds = 5;
+        int per = Math.Max(2, frames / Rounds);
+        var engine = new FrameSampler(per * Rounds);
+        var raw = new FrameSampler(per * Rounds);
+        Warm(host);
+        var rawScene = RawScene.From(host);
+        for (int r = 0; r < Rounds; r++)
+        {
+            Measure(host, engine, per);
+            MeasureRaw(rawScene, raw, per);
+        }
         int drawCalls = RaylibWorldRenderer.LastDrawCalls, quads = RaylibWorldRenderer.LastQuadCount;
 
-        var raw = MeasureRaw(host, frames);
-
         QualitySettings.antiAliasing = 2;
-        var withAa = new FrameSampler(frames);
-        Measure(host, withAa, frames);
-        engineDefaultAa = frames * 1000.0 / withAa.TotalMs;
+        var withAa = new FrameSampler(per);
+        Warm(host);
+        Measure(host, withAa, per);
+        double engineDefaultAa = per * 1000.0 / withAa.TotalMs;
 
-        double engineFps = frames * 1000.0 / engine.TotalMs;
-        double rawFps = frames * 1000.0 / raw.TotalMs;
+        double engineFps = per * Rounds * 1000.0 / engine.TotalMs;
+        double rawFps = per * Rounds * 1000.0 / raw.TotalMs;
         double ratio = raw.TotalMs / engine.TotalMs;
         var inv = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Format(inv, "engine: {0} quads in {1} draw calls, median {2:F2} ms, p99 {3:F2} ms, {4} bytes allocated per frame",
@@ -94,9 +102,13 @@ static class SpritesBench
         }
     }
 
-    static void Measure(GameHost host, FrameSampler sampler, int frames)
+    static void Warm(GameHost host)
     {
         for (int i = 0; i < Warmup; i++) host.RunFrame(1f / 60f);
+    }
+
+    static void Measure(GameHost host, FrameSampler sampler, int frames)
+    {
         for (int i = 0; i < frames; i++)
         {
             sampler.BeginFrame();
@@ -105,31 +117,44 @@ static class SpritesBench
         }
     }
 
-    /// <summary>The quads of the engine's last frame, each drawn with plain Raylib calls in the same order.</summary>
-    static FrameSampler MeasureRaw(GameHost host, int frames)
+    /// <summary>The quads of the engine's last frame, for plain drawing in the same order.</summary>
+    sealed class RawScene
     {
-        var list = host.Rendering.DrawList;
-        var cam = host.Rendering.MainCamera!;
-        int n = list.QuadCount;
-        var verts = new SpriteVertex[n * 4];
-        Array.Copy(list.Vertices, verts, n * 4);
-        var ids = new uint[n];
-        for (int q = 0; q < n; q++) ids[q] = RaylibTextureCache.GetId(list.QuadTextures[q], host.Rendering.Quality);
+        public SpriteVertex[] vertices = Array.Empty<SpriteVertex>();
+        public uint[] ids = Array.Empty<uint>();
+        public RL.Camera3D camera;
+        public RL.Color clear;
 
-        // Raylib is right-handed: the same view with Z mirrored.
-        var ct = cam.transform;
-        static Vector3 M(Vector3 v) => new(v.X, v.Y, -v.Z);
-        var camera3D = new RL.Camera3D(M(ct.position), M(ct.position + ct.forward), M(ct.up), cam.fieldOfView, RL.CameraProjection.Perspective);
-        var bg = cam.backgroundColor;
-        var clear = new RL.Color((byte)(bg.r * 255), (byte)(bg.g * 255), (byte)(bg.b * 255), (byte)255);
-
-        var sampler = new FrameSampler(frames);
-        for (int f = -Warmup; f < frames; f++)
+        public static RawScene From(GameHost host)
         {
-            if (f >= 0) sampler.BeginFrame();
+            var list = host.Rendering.DrawList;
+            var cam = host.Rendering.MainCamera!;
+            int n = list.QuadCount;
+            var r = new RawScene { vertices = new SpriteVertex[n * 4], ids = new uint[n] };
+            Array.Copy(list.Vertices, r.vertices, n * 4);
+            for (int q = 0; q < n; q++) r.ids[q] = RaylibTextureCache.GetId(list.QuadTextures[q], host.Rendering.Quality);
+            // Raylib is right-handed: the same view with Z mirrored.
+            var ct = cam.transform;
+            static Vector3 M(Vector3 v) => new(v.X, v.Y, -v.Z);
+            r.camera = new RL.Camera3D(M(ct.position), M(ct.position + ct.forward), M(ct.up), cam.fieldOfView, RL.CameraProjection.Perspective);
+            var bg = cam.backgroundColor;
+            r.clear = new RL.Color((byte)(bg.r * 255), (byte)(bg.g * 255), (byte)(bg.b * 255), (byte)255);
+            return r;
+        }
+    }
+
+    /// <summary>Each quad with plain Raylib immediate-mode calls (texture, four textured vertices).</summary>
+    static void MeasureRaw(RawScene scene, FrameSampler sampler, int frames)
+    {
+        var verts = scene.vertices;
+        var ids = scene.ids;
+        int n = ids.Length;
+        for (int f = 0; f < frames; f++)
+        {
+            sampler.BeginFrame();
             RL.Raylib.BeginDrawing();
-            RL.Raylib.ClearBackground(clear);
-            RL.Raylib.BeginMode3D(camera3D);
+            RL.Raylib.ClearBackground(scene.clear);
+            RL.Raylib.BeginMode3D(scene.camera);
             RL.Rlgl.DisableBackfaceCulling();
             RL.Rlgl.DisableDepthMask();
             for (int q = 0; q < n; q++)
@@ -151,8 +176,7 @@ static class SpritesBench
             RL.Rlgl.EnableBackfaceCulling();
             RL.Raylib.EndMode3D();
             RL.Raylib.EndDrawing();
-            if (f >= 0) sampler.EndFrame();
+            sampler.EndFrame();
         }
-        return sampler;
     }
 }

@@ -7,7 +7,7 @@ namespace Velmora.Content;
 
 /// <summary>
 /// The content made once per host at start-up and shared by the scenes: the character list (in shop order),
-/// the sound table's clips and the painted map pieces.
+/// the sound table's clips and the painted map scenery.
 /// </summary>
 public sealed class ContentLibrary
 {
@@ -31,7 +31,7 @@ public sealed class ContentLibrary
     public static ContentLibrary Load(GameHost host)
     {
         var library = new ContentLibrary(host, SoundTable.Load(host));
-        library.Characters.AddRange(PlaceholderCharacters.Create());
+        library.Characters.AddRange(Velmora.Content.Characters.CharacterRoster.Create());
         return library;
     }
 

@@ -7,8 +7,9 @@ namespace Velmora.Engine.Raylib;
 /// The GPU program that draws every world quad. It reads the vertex layout of <see cref="SpriteVertex"/>:
 /// the texture is multiplied by the vertex colour (sprite colour × "_Color" × "_TintColor"), mixed toward
 /// "_FlashColor" by "_FlashAmount", toward red by "_RedOverlay", brightened by "_Exposure" and by "_Glow"
-/// (1 + glow / 100), and its texture coordinates shake with "_ShakeUvSpeed". Up to <see cref="Slots"/> textures
-/// are bound at once and each quad picks one, so different sprites share a draw.
+/// (1 + glow / 100), and the quad jitters at "_ShakeUvSpeed". Up to <see cref="Slots"/> textures are bound at
+/// once and each quad picks one, so different sprites share a draw; draws with a single texture use a second,
+/// branch-free build of the same program.
 /// </summary>
 sealed class RaylibSpriteShader
 {
@@ -26,18 +27,20 @@ sealed class RaylibSpriteShader
         uniform vec4 uViewProj[4];
         uniform float uTime;
         out vec2 fragUv;
-        out vec4 fragColor;
-        out vec4 fragFlash;
-        out vec3 fragEffects;
+        // All four corners of a quad carry the same values: nothing to interpolate.
+        flat out vec4 fragColor;
+        flat out vec4 fragFlash;
+        flat out vec3 fragEffects;
         flat out int fragSlot;
         void main()
         {
             vec4 p = vec4(inPosition, 1.0);
-            gl_Position = vec4(dot(p, uViewProj[0]), dot(p, uViewProj[1]), dot(p, uViewProj[2]), dot(p, uViewProj[3]));
-            vec2 uv = inUv;
+            vec4 clip = vec4(dot(p, uViewProj[0]), dot(p, uViewProj[1]), dot(p, uViewProj[2]), dot(p, uViewProj[3]));
+            // The whole quad jitters on screen (not its texture coordinates, which may point into an atlas).
             float shake = inEffects.w;
-            if (shake > 0.0) uv += vec2(sin(uTime * shake * 31.0), cos(uTime * shake * 37.0)) * 0.006;
-            fragUv = uv;
+            if (shake > 0.0) clip.xy += vec2(sin(uTime * shake * 31.0), cos(uTime * shake * 37.0)) * 0.004 * clip.w;
+            gl_Position = clip;
+            fragUv = inUv;
             fragColor = inColor;
             fragFlash = inFlash;
             fragEffects = inEffects.xyz;
@@ -46,11 +49,10 @@ sealed class RaylibSpriteShader
         """;
 
     const string Fragment = """
-        #version 330
         in vec2 fragUv;
-        in vec4 fragColor;
-        in vec4 fragFlash;
-        in vec3 fragEffects;
+        flat in vec4 fragColor;
+        flat in vec4 fragFlash;
+        flat in vec3 fragEffects;
         flat in int fragSlot;
         uniform sampler2D uTex0;
         uniform sampler2D uTex1;
@@ -61,72 +63,114 @@ sealed class RaylibSpriteShader
         uniform sampler2D uTex6;
         uniform sampler2D uTex7;
         out vec4 finalColor;
-        vec4 sampleSlot(int s, vec2 uv, vec2 dx, vec2 dy)
+        vec4 sampleSlot(int s, vec2 uv)
         {
-            // Gradients come from outside the branch: neighbouring pixels may belong to quads with other slots.
+        #ifdef SINGLE
+            return texture(uTex0, uv);
+        #else
+            // The slot is the same for the whole quad, so the branch is uniform inside a sprite; only pixels
+            // on the border between two sprites of different slots may see a neighbour's mip level.
             if (s < 4)
             {
-                if (s == 0) return textureGrad(uTex0, uv, dx, dy);
-                if (s == 1) return textureGrad(uTex1, uv, dx, dy);
-                if (s == 2) return textureGrad(uTex2, uv, dx, dy);
-                return textureGrad(uTex3, uv, dx, dy);
+                if (s == 0) return texture(uTex0, uv);
+                if (s == 1) return texture(uTex1, uv);
+                if (s == 2) return texture(uTex2, uv);
+                return texture(uTex3, uv);
             }
-            if (s == 4) return textureGrad(uTex4, uv, dx, dy);
-            if (s == 5) return textureGrad(uTex5, uv, dx, dy);
-            if (s == 6) return textureGrad(uTex6, uv, dx, dy);
-            return textureGrad(uTex7, uv, dx, dy);
+            if (s == 4) return texture(uTex4, uv);
+            if (s == 5) return texture(uTex5, uv);
+            if (s == 6) return texture(uTex6, uv);
+            return texture(uTex7, uv);
+        #endif
         }
         void main()
         {
-            vec2 dx = dFdx(fragUv);
-            vec2 dy = dFdy(fragUv);
-            vec4 c = sampleSlot(fragSlot, fragUv, dx, dy) * fragColor;
+            vec4 c = sampleSlot(fragSlot, fragUv) * fragColor;
             if (c.a <= 0.002) discard;
-            c.rgb = mix(c.rgb, fragFlash.rgb, fragFlash.a);
-            c.rgb = mix(c.rgb, vec3(1.0, 0.12, 0.1), clamp(fragEffects.y, 0.0, 1.0));
-            c.rgb *= max(fragEffects.x, 0.0) * (1.0 + max(fragEffects.z, 0.0) * 0.01);
+            if (fragFlash.a > 0.0 || fragEffects != vec3(1.0, 0.0, 0.0))
+            {
+                c.rgb = mix(c.rgb, fragFlash.rgb, fragFlash.a);
+                c.rgb = mix(c.rgb, vec3(1.0, 0.12, 0.1), clamp(fragEffects.y, 0.0, 1.0));
+                c.rgb *= max(fragEffects.x, 0.0) * (1.0 + max(fragEffects.z, 0.0) * 0.01);
+            }
             finalColor = c;
         }
         """;
 
-    readonly RL.Shader shader;
-    readonly int viewProjLoc, timeLoc;
+    readonly Program multi, single;
+    Program? current;
 
-    public uint Id => shader.Id;
     public bool Valid { get; }
+
+    sealed class Program
+    {
+        public RL.Shader shader;
+        public int viewProjLoc, timeLoc;
+    }
 
     public RaylibSpriteShader()
     {
-        shader = RL.Raylib.LoadShaderFromMemory(Vertex, Fragment);
-        Valid = RL.Raylib.IsShaderValid(shader) && shader.Id != RL.Rlgl.GetShaderIdDefault();
-        if (!Valid)
+        multi = Load("#version 330\n" + Fragment, "the sprite shader");
+        single = Load("#version 330\n#define SINGLE\n" + Fragment, "the single-texture sprite shader");
+        Valid = multi.shader.Id != 0 && single.shader.Id != 0;
+        if (!Valid) Log.Error("[Renderer] The sprite shader did not compile; the world is not drawn.");
+    }
+
+    static Program Load(string fragment, string what)
+    {
+        var program = new Program { shader = RL.Raylib.LoadShaderFromMemory(Vertex, fragment) };
+        if (!RL.Raylib.IsShaderValid(program.shader) || program.shader.Id == RL.Rlgl.GetShaderIdDefault())
         {
-            Log.Error("[Renderer] The sprite shader did not compile; the world is not drawn.");
-            return;
+            Log.Error($"[Renderer] Could not compile {what}.");
+            program.shader = default;
+            return program;
         }
-        viewProjLoc = RL.Raylib.GetShaderLocation(shader, "uViewProj");
-        timeLoc = RL.Raylib.GetShaderLocation(shader, "uTime");
-        RL.Rlgl.EnableShader(shader.Id);
+        program.viewProjLoc = RL.Raylib.GetShaderLocation(program.shader, "uViewProj");
+        program.timeLoc = RL.Raylib.GetShaderLocation(program.shader, "uTime");
+        RL.Rlgl.EnableShader(program.shader.Id);
         for (int i = 0; i < Slots; i++)
         {
-            int loc = RL.Raylib.GetShaderLocation(shader, "uTex" + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            int loc = RL.Raylib.GetShaderLocation(program.shader, "uTex" + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
             SetInt(loc, i);
         }
         RL.Rlgl.DisableShader();
+        return program;
     }
 
-    /// <summary>Makes the program current and sets the camera and clock of this frame.</summary>
-    public unsafe void Use(in Matrix4x4 viewProjection, float time)
+    /// <summary>Sets the camera and clock of this frame on both programs.</summary>
+    public void Use(in Matrix4x4 viewProjection, float time)
     {
-        RL.Rlgl.EnableShader(shader.Id);
+        Set(multi, viewProjection, time);
+        Set(single, viewProjection, time);
+        current = null;
+    }
+
+    /// <summary>Makes the program for a draw with one texture, or with several slots, current.</summary>
+    public void Select(bool oneTexture)
+    {
+        var p = oneTexture ? single : multi;
+        if (ReferenceEquals(p, current)) return;
+        RL.Rlgl.EnableShader(p.shader.Id);
+        current = p;
+    }
+
+    public void End()
+    {
+        RL.Rlgl.DisableShader();
+        current = null;
+    }
+
+    static unsafe void Set(Program p, in Matrix4x4 m, float time)
+    {
+        RL.Rlgl.EnableShader(p.shader.Id);
         // Columns of the row-vector matrix, so the shader's dot products give clip = p × M.
         var cols = stackalloc Vector4[4];
-        cols[0] = new Vector4(viewProjection.M11, viewProjection.M21, viewProjection.M31, viewProjection.M41);
-        cols[1] = new Vector4(viewProjection.M12, viewProjection.M22, viewProjection.M32, viewProjection.M42);
-        cols[2] = new Vector4(viewProjection.M13, viewProjection.M23, viewProjection.M33, viewProjection.M43);
-        cols[3] = new Vector4(viewProjection.M14, viewProjection.M24, viewProjection.M34, viewProjection.M44);
-        RL.Rlgl.SetUniform(viewProjLoc, cols, (int)RL.ShaderUniformDataType.Vec4, 4);
-        RL.Rlgl.SetUniform(timeLoc, &time, (int)RL.ShaderUniformDataType.Float, 1);
+        cols[0] = new Vector4(m.M11, m.M21, m.M31, m.M41);
+        cols[1] = new Vector4(m.M12, m.M22, m.M32, m.M42);
+        cols[2] = new Vector4(m.M13, m.M23, m.M33, m.M43);
+        cols[3] = new Vector4(m.M14, m.M24, m.M34, m.M44);
+        RL.Rlgl.SetUniform(p.viewProjLoc, cols, (int)RL.ShaderUniformDataType.Vec4, 4);
+        RL.Rlgl.SetUniform(p.timeLoc, &time, (int)RL.ShaderUniformDataType.Float, 1);
     }
 
     static unsafe void SetInt(int loc, int value)
@@ -136,6 +180,7 @@ sealed class RaylibSpriteShader
 
     public void Unload()
     {
-        if (Valid) RL.Raylib.UnloadShader(shader);
+        if (multi.shader.Id != 0) RL.Raylib.UnloadShader(multi.shader);
+        if (single.shader.Id != 0) RL.Raylib.UnloadShader(single.shader);
     }
 }

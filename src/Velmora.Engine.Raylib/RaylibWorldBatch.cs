@@ -50,9 +50,10 @@ sealed class RaylibWorldBatch
 
     /// <summary>
     /// Draws <paramref name="count"/> quads starting at quad <paramref name="first"/>, quad q sampling the GPU
-    /// texture <paramref name="textureIds"/>[q]. The program must be in use; slots are written into the vertices.
+    /// texture <paramref name="textureIds"/>[q], with the program of <paramref name="shader"/> that fits each draw;
+    /// slots are written into the vertices.
     /// </summary>
-    public void Draw(SpriteVertex[] vertices, uint[] textureIds, int first, int count)
+    public void Draw(RaylibSpriteShader shader, SpriteVertex[] vertices, uint[] textureIds, int first, int count)
     {
         int end = first + count;
         int start = first, used = 0;
@@ -65,7 +66,7 @@ sealed class RaylibWorldBatch
             {
                 if (used == slotIds.Length || q - start == MaxQuads)
                 {
-                    Flush(vertices, start, q, used);
+                    Flush(shader, vertices, start, q, used);
                     start = q;
                     used = 0;
                 }
@@ -74,7 +75,7 @@ sealed class RaylibWorldBatch
             }
             else if (q - start == MaxQuads)
             {
-                Flush(vertices, start, q, used);
+                Flush(shader, vertices, start, q, used);
                 start = q;
                 used = 1;
                 slotIds[0] = id;
@@ -84,13 +85,14 @@ sealed class RaylibWorldBatch
             int v = q * 4;
             vertices[v].slot = f; vertices[v + 1].slot = f; vertices[v + 2].slot = f; vertices[v + 3].slot = f;
         }
-        if (end > start) Flush(vertices, start, end, used);
+        if (end > start) Flush(shader, vertices, start, end, used);
     }
 
-    unsafe void Flush(SpriteVertex[] vertices, int start, int end, int used)
+    unsafe void Flush(RaylibSpriteShader shader, SpriteVertex[] vertices, int start, int end, int used)
     {
         int quads = end - start;
         if (quads <= 0) return;
+        shader.Select(used == 1);
         for (int s = 0; s < used; s++)
         {
             RL.Rlgl.ActiveTextureSlot(s);

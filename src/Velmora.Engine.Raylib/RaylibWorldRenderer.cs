@@ -1,3 +1,4 @@
+using System.Numerics;
 using RL = Raylib_cs;
 
 namespace Velmora.Engine.Raylib;
@@ -5,7 +6,7 @@ namespace Velmora.Engine.Raylib;
 /// <summary>
 /// Draws a host's world through its main camera, once a frame between the window clear and the interface:
 /// grounds, then sprites back to front, then world texts, all through the sprite program in as few draws as
-/// the textures allow. With anti-aliasing on or a post-processing volume active the world is drawn into an
+/// the textures allow (small sprite textures share atlas pages, <see cref="RaylibWorldAtlas"/>). With anti-aliasing on or a post-processing volume active the world is drawn into an
 /// off-screen image and then reduced onto the window (<see cref="RaylibPostProcess"/>). Without a camera
 /// nothing is drawn. GPU resources are made on first use; <see cref="Unload"/> releases them.
 /// </summary>
@@ -15,6 +16,7 @@ public static class RaylibWorldRenderer
     static RaylibWorldBatch? batch;
     static RaylibPostProcess? post;
     static RaylibWorldText? text;
+    static RaylibWorldAtlas? atlas;
     static uint[] quadIds = new uint[256];
     static bool unusable;
 
@@ -71,18 +73,30 @@ public static class RaylibWorldRenderer
         int n = list.QuadCount;
         if (quadIds.Length < n) quadIds = new uint[Math.Max(n, quadIds.Length * 2)];
         var textures = list.QuadTextures;
+        var vertices = list.Vertices;
+        var quality = world.Quality;
         Texture2D? last = null;
-        uint lastId = RaylibTextureCache.WhiteId;
+        bool lastPacked = false;
+        uint lastId = 0;
+        var map = Vector4.Zero;
         for (int q = 0; q < n; q++)
         {
             var t = textures[q];
-            if (!ReferenceEquals(t, last))
+            if (q == 0 || !ReferenceEquals(t, last))
             {
-                lastId = RaylibTextureCache.GetId(t, world.Quality);
+                lastPacked = atlas!.TryResolve(t, out lastId, out map);
+                if (!lastPacked) lastId = RaylibTextureCache.GetId(t, quality);
                 last = t;
             }
             quadIds[q] = lastId;
+            if (!lastPacked) continue;
+            for (int k = q * 4, e = k + 4; k < e; k++)
+            {
+                ref var uv = ref vertices[k].uv;
+                uv = new Vector2(uv.X * map.X + map.Z, uv.Y * map.Y + map.W);
+            }
         }
+        atlas!.Prepare(quality);
         float tanHalfY = MathF.Tan(camera.fieldOfView * 0.5f * Mathf.Deg2Rad);
         text!.Build(world, list, tanHalfY, targetHeight);
 
@@ -92,10 +106,10 @@ public static class RaylibWorldRenderer
         RL.Rlgl.SetBlendMode(RL.BlendMode.Alpha);
         shader!.Use(list.ViewProjection, (float)host.Time.unscaledTimeDouble);
         batch!.DrawCalls = 0;
-        batch.Draw(list.Vertices, quadIds, 0, n);
-        if (text.QuadCount > 0) batch.Draw(text.Vertices, text.TextureIds, 0, text.QuadCount);
+        batch.Draw(shader, vertices, quadIds, 0, n);
+        if (text.QuadCount > 0) batch.Draw(shader, text.Vertices, text.TextureIds, 0, text.QuadCount);
         batch.EndFrame();
-        RL.Rlgl.DisableShader();
+        shader.End();
         RL.Rlgl.EnableBackfaceCulling();
         LastDrawCalls = batch.DrawCalls;
         LastQuadCount = n + text.QuadCount;
@@ -113,6 +127,7 @@ public static class RaylibWorldRenderer
         batch = new RaylibWorldBatch();
         post = new RaylibPostProcess();
         text = new RaylibWorldText();
+        atlas = new RaylibWorldAtlas();
         return true;
     }
 
@@ -124,12 +139,14 @@ public static class RaylibWorldRenderer
             shader?.Unload();
             batch?.Unload();
             post?.Unload();
+            atlas?.Unload();
             RaylibTextureCache.Clear();
         }
         shader = null;
         batch = null;
         post = null;
         text = null;
+        atlas = null;
         unusable = false;
     }
 

@@ -13,8 +13,20 @@ public static class GroundArt
         var p = new ImagePainter(image);
         p.Clear(baseColor);
         var random = new RandomSource(seed);
-        // Marks wrap around the edges so the tile repeats without a seam.
-        for (int i = 0; i < 140; i++)
+        // Everything is painted wrapped around the edges, so the tile repeats without a seam.
+        for (int i = 0; i < 10; i++)
+        {
+            var c = new Vector2(random.Range(0f, size), random.Range(0f, size));
+            float r = random.Range(30f, 70f);
+            var patch = Palette.Shade(baseColor, random.Range(0.9f, 1.1f));
+            for (int ox = -1; ox <= 1; ox++)
+                for (int oy = -1; oy <= 1; oy++)
+                {
+                    var o = new Vector2(ox * size, oy * size);
+                    p.FillCircle(c + o, r, Paint.Radial(c + o, r, patch.WithAlpha(0.6f), patch.WithAlpha(0f)));
+                }
+        }
+        for (int i = 0; i < 160; i++)
         {
             var c = new Vector2(random.Range(0f, size), random.Range(0f, size));
             var tint = Palette.Shade(marks, random.Range(0.75f, 1.2f)).WithAlpha(random.Range(0.25f, 0.6f));
@@ -28,7 +40,6 @@ public static class GroundArt
                     else p.Line(c + o, c + o + d, r * 0.6f, tint);
                 }
         }
-        p.Noise(0.06f, 32f, seed);
         return new Texture2D(image, name);
     }
 }

@@ -9,8 +9,8 @@ public static class Palette
     public static Color Hex(string hex)
     {
         string s = hex.TrimStart('#');
-        byte Part(int i) => byte.Parse(s.AsSpan(i * 2, 2), NumberStyles.HexNumber, CultureInfo.InvariantCulture);
-        return Color.FromBytes(Part(0), Part(1), Part(2), s.Length >= 8 ? Part(3) : (byte)255);
+        byte Channel(int i) => byte.Parse(s.AsSpan(i * 2, 2), NumberStyles.HexNumber, CultureInfo.InvariantCulture);
+        return Color.FromBytes(Channel(0), Channel(1), Channel(2), s.Length >= 8 ? Channel(3) : (byte)255);
     }
 
     /// <summary>The colour scaled toward black (factor below 1) or toward white (above 1).</summary>

@@ -5,7 +5,7 @@ namespace Velmora.Content.Art;
 
 /// <summary>
 /// Painted scenery: trees, bushes, rocks, bamboo clumps, stone lanterns, flowers and grass tufts. Standing
-/// pieces have their pivot at the bottom centre, so they stand on the ground where they are placed.
+/// ones have their pivot at the bottom centre, so they stand on the ground where they are placed.
 /// </summary>
 public static class SceneryArt
 {

@@ -11,7 +11,16 @@ namespace Velmora.Content.Scenes;
 /// </summary>
 public static class CameraRig
 {
-    public static readonly Vector3 Offset = new(0f, 13f, -11f);
+    public static readonly Vector3 Offset = new(0f, 22f, -20f);
+
+    /// <summary>
+    /// The camera's downward pitch in degrees. Standing pictures tilted back by it lie parallel to the screen, so
+    /// they neither lean at the screen's edges nor look squashed.
+    /// </summary>
+    public static float PitchDegrees => MathF.Atan2(Offset.Y, -Offset.Z) * Mathf.Rad2Deg;
+
+    /// <summary>The rotation that stands a picture facing the camera (see <see cref="PitchDegrees"/>).</summary>
+    public static Quaternion FacingTilt => Rotation.Euler(PitchDegrees, 0f, 0f);
 
     public static CameraFollow Build(Color sky, Vector3 lookAt)
     {
@@ -23,7 +32,7 @@ public static class CameraRig
         var cameraObject = new GameObject("Main Camera", rig.transform) { tag = ContentTags.MainCamera };
         cameraObject.transform.localRotation = Rotation.LookRotation(-Offset);
         var camera = cameraObject.AddComponent<Camera>();
-        camera.fieldOfView = 42f;
+        camera.fieldOfView = 30f;
         camera.backgroundColor = sky;
         cameraObject.AddComponent<CameraShake>();
         return follow;

@@ -2,5 +2,5 @@ using Velmora.Engine;
 
 namespace Velmora.Content.Scenes;
 
-/// <summary>Scenery that only decorates: no colliders; flat pieces lie on the ground, the others stand.</summary>
+/// <summary>Scenery that only decorates: no colliders; flat ones lie on the ground, the others stand.</summary>
 public sealed record DecorKind(string Name, Sprite Sprite, int Count, bool Flat, float MinScale = 0.8f, float MaxScale = 1.2f);

@@ -5,7 +5,7 @@ using Velmora.Scripts.UI;
 namespace Velmora.Content.Scenes;
 
 /// <summary>
-/// What a map scene hands to the builders that add their pieces to it (the in-run interface, the screens, the
+/// What a map scene hands to the builders that add their own content to it (the in-run interface, the screens, the
 /// enemies): the content, the map's look and layout, its interface canvas, spawn point, loader and camera.
 /// </summary>
 public sealed class MapContext

@@ -34,11 +34,13 @@ public static class MapScene
             Loader = loader,
             Camera = camera,
         };
-        AddPieces(context);
+        AddMapContent(context);
     }
 
     // The in-run interface and screens of the characters' content and the enemies of each map join here.
-    static void AddPieces(MapContext context)
+    static void AddMapContent(MapContext context)
     {
+        Velmora.Content.Characters.CharacterMapContent.AddTo(context);
+        Velmora.Content.Enemies.EnemyMapContent.AddTo(context);
     }
 }

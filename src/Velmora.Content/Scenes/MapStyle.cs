@@ -9,7 +9,7 @@ public sealed class MapStyle
     public required Color Sky { get; init; }
     public required Texture2D Ground { get; init; }
     /// <summary>Half the side of the square play area, in world units.</summary>
-    public float HalfExtent { get; init; } = 40f;
+    public float HalfExtent { get; init; } = 34f;
     public float GroundTile { get; init; } = 6f;
     public required IReadOnlyList<ObstacleKind> Obstacles { get; init; }
     public required IReadOnlyList<DecorKind> Decor { get; init; }

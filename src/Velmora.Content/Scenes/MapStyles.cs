@@ -14,10 +14,10 @@ public static class MapStyles
         Ground = GroundArt.Ground("MeadowGround", Palette.Hex("#6fae4e"), Palette.Hex("#3f7a33"), 17),
         Obstacles = new[]
         {
-            new ObstacleKind("Oak", SceneryArt.Tree("Oak", Palette.Hex("#4f9a3a"), Palette.Hex("#7a5434"), 3), 34, 0.9f, 1.3f, new Vector3(0.7f, 1.2f, 0.7f)) { Border = true },
-            new ObstacleKind("Birch", SceneryArt.Tree("Birch", Palette.Hex("#8cc63f"), Palette.Hex("#d9d2c0"), 8), 14, 0.8f, 1.1f, new Vector3(0.6f, 1.2f, 0.6f)) { Border = true },
-            new ObstacleKind("Boulder", SceneryArt.Rock("Boulder", Palette.Hex("#9aa0a6"), 4), 16, 0.8f, 1.4f, new Vector3(1.6f, 1f, 1f)),
-            new ObstacleKind("Berry bush", SceneryArt.Bush("BerryBush", Palette.Hex("#3d8b37"), Palette.Hex("#d8344a"), 5), 14, 0.9f, 1.2f, new Vector3(1.6f, 0.8f, 0.9f)),
+            new ObstacleKind("Oak", SceneryArt.Tree("Oak", Palette.Hex("#4f9a3a"), Palette.Hex("#7a5434"), 3), 40, 0.9f, 1.3f, new Vector3(0.7f, 1.2f, 0.7f)) { Border = true },
+            new ObstacleKind("Birch", SceneryArt.Tree("Birch", Palette.Hex("#8cc63f"), Palette.Hex("#d9d2c0"), 8), 18, 0.8f, 1.1f, new Vector3(0.6f, 1.2f, 0.6f)) { Border = true },
+            new ObstacleKind("Boulder", SceneryArt.Rock("Boulder", Palette.Hex("#9aa0a6"), 4), 22, 0.8f, 1.4f, new Vector3(1.6f, 1f, 1f)),
+            new ObstacleKind("Berry bush", SceneryArt.Bush("BerryBush", Palette.Hex("#3d8b37"), Palette.Hex("#d8344a"), 5), 22, 0.9f, 1.2f, new Vector3(1.6f, 0.8f, 0.9f)),
         },
         Decor = new[]
         {
@@ -35,9 +35,9 @@ public static class MapStyles
         Ground = GroundArt.Ground("GroveGround", Palette.Hex("#7c7a4c"), Palette.Hex("#a8793e"), 31),
         Obstacles = new[]
         {
-            new ObstacleKind("Bamboo", SceneryArt.Bamboo("Bamboo", Palette.Hex("#8fbf4d"), Palette.Hex("#4f8f3a"), 9), 46, 0.9f, 1.3f, new Vector3(1.4f, 1.6f, 0.8f)) { Border = true },
-            new ObstacleKind("Lantern", SceneryArt.Lantern("Lantern", Palette.Hex("#9c9a8e"), Palette.Hex("#f6c75b")), 10, 0.9f, 1.1f, new Vector3(0.8f, 1.2f, 0.8f)),
-            new ObstacleKind("Mossy rock", SceneryArt.Rock("MossyRock", Palette.Hex("#6f7d62"), 12), 16, 0.8f, 1.3f, new Vector3(1.6f, 1f, 1f)),
+            new ObstacleKind("Bamboo", SceneryArt.Bamboo("Bamboo", Palette.Hex("#8fbf4d"), Palette.Hex("#4f8f3a"), 9), 60, 0.9f, 1.3f, new Vector3(1.4f, 1.6f, 0.8f)) { Border = true },
+            new ObstacleKind("Lantern", SceneryArt.Lantern("Lantern", Palette.Hex("#9c9a8e"), Palette.Hex("#f6c75b")), 14, 0.9f, 1.1f, new Vector3(0.8f, 1.2f, 0.8f)),
+            new ObstacleKind("Mossy rock", SceneryArt.Rock("MossyRock", Palette.Hex("#6f7d62"), 12), 22, 0.8f, 1.3f, new Vector3(1.6f, 1f, 1f)),
         },
         Decor = new[]
         {

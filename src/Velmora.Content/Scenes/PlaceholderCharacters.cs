@@ -23,6 +23,7 @@ public static class PlaceholderCharacters
             root.AddComponent<SecondChanceAbility>();
             root.AddComponent<AlphaController>().obstacleLayer = new LayerMask(1 << ContentLayers.Obstacle);
             var body = new GameObject("Body", root.transform);
+            body.transform.localRotation = CameraRig.FacingTilt;
             body.AddComponent<SpriteRenderer>().sprite = sprite;
         });
         return new List<CharacterDataSO>

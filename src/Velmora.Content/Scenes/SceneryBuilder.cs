@@ -93,22 +93,25 @@ public static class SceneryBuilder
 
     static PlacedObstacle PlaceObstacle(ObstacleKind kind, Transform root, Vector3 at, RandomSource random)
     {
+        // The root is the solid foot that blocks the way; the picture above it faces the camera and carries the
+        // volume the camera looks through, so it can fade when it hides the character.
         var go = new GameObject(kind.Name, root) { layer = ContentLayers.Obstacle };
         float scale = random.Range(kind.MinScale, kind.MaxScale);
         go.transform.position = at;
         go.transform.localScale = new Vector3(scale, scale, scale);
-        var sprite = go.AddComponent<SpriteRenderer>();
-        sprite.sprite = kind.Sprite;
-        sprite.flipX = random.Value() < 0.5f;
-
         var foot = go.AddComponent<BoxCollider>();
         foot.size = kind.FootSize;
         foot.center = new Vector3(0f, kind.FootSize.Y * 0.5f, 0f);
-        // The picture's volume: what the camera looks through, for the fading of scenery that hides the character.
+
+        var picture = new GameObject("Picture", go.transform) { layer = ContentLayers.Obstacle };
+        picture.transform.localRotation = CameraRig.FacingTilt;
+        var sprite = picture.AddComponent<SpriteRenderer>();
+        sprite.sprite = kind.Sprite;
+        sprite.flipX = random.Value() < 0.5f;
         var size = kind.Sprite.size;
-        var view = go.AddComponent<BoxCollider>();
+        var view = picture.AddComponent<BoxCollider>();
         view.isTrigger = true;
-        view.size = new Vector3(size.X * 0.8f, size.Y, 0.4f);
+        view.size = new Vector3(size.X * 0.8f, size.Y, 0.3f);
         view.center = new Vector3(0f, size.Y * 0.5f, 0f);
         return new PlacedObstacle(at, kind.FootSize * scale);
     }
@@ -119,7 +122,7 @@ public static class SceneryBuilder
         float scale = random.Range(kind.MinScale, kind.MaxScale);
         go.transform.position = kind.Flat ? at + new Vector3(0f, 0.01f, 0f) : at;
         go.transform.localScale = new Vector3(scale, scale, scale);
-        if (kind.Flat) go.transform.rotation = Rotation.Euler(90f, random.Range(0f, 360f), 0f);
+        go.transform.rotation = kind.Flat ? Rotation.Euler(90f, random.Range(0f, 360f), 0f) : CameraRig.FacingTilt;
         var sprite = go.AddComponent<SpriteRenderer>();
         sprite.sprite = kind.Sprite;
         sprite.flipX = random.Value() < 0.5f;

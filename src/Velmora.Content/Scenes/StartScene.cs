@@ -19,8 +19,7 @@ public static class StartScene
         var canvas = new GameObject("TitleCard");
         canvas.AddComponent<Canvas>();
         MenuText.Backdrop(canvas.transform, library.Menu.StartBackdrop);
-        MenuText.Add(canvas.transform, "Title", "VELMORA", new Vector2(0.5f, 0.5f), new Vector2(0f, -30f), new Vector2(1200f, 200f), 150, Palette.Hex("#f4e3b5"));
-        MenuText.Add(canvas.transform, "Tagline", "survive the night", new Vector2(0.5f, 0.5f), new Vector2(0f, 90f), new Vector2(1200f, 60f), 42, Palette.Hex("#9fb4cc"));
+        MenuText.Add(canvas.transform, "Title", "VELMORA", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1200f, 200f), 150, Palette.Hex("#f4e3b5"));
 
         var loader = new GameObject("SceneLoader").AddComponent<SceneLoader>();
         loader.sceneLoaderAnimator = SceneTransition.Build();

@@ -4,8 +4,8 @@ namespace Velmora.Engine;
 
 /// <summary>
 /// Keeps agents apart after they took their steps: a few passes over the pairs closer than their radii added,
-/// each pushing the two apart on the ground plane (all of it onto a walking agent when the other holds still,
-/// half each otherwise). It also tells walking agents when a crowd has gathered at their destination (see
+/// each pushing the two apart on the ground plane (all of it onto the one that yields, see <see cref="Mobility"/>,
+/// half each between equals). It also tells walking agents when a crowd has gathered at their destination (see
 /// <see cref="MarkArrivals"/>), so crowds settle instead of pushing.
 /// Neighbours come from a spatial hash rebuilt at each update.
 /// </summary>
@@ -13,6 +13,7 @@ internal sealed class AgentCrowd
 {
     const int Passes = 3;
     const float ContactSlack = 0.05f;
+    const float BlockedShare = 0.2f;
 
     int[] heads = new int[256];
     int[] next = new int[256];
@@ -55,6 +56,9 @@ internal sealed class AgentCrowd
         }
     }
 
+    /// <summary>Who yields in a pair: walking agents to holding ones, holding ones to those standing at their goal.</summary>
+    static int Mobility(NavMeshAgent a) => a.atGoal ? 0 : a.holds ? 1 : 2;
+
     int Cell(float v) => (int)MathF.Floor(v / cell);
 
     int Bucket(int x, int z) => (int)((uint)(x * 73856093) ^ (uint)(z * 19349663)) & mask;
@@ -77,9 +81,10 @@ internal sealed class AgentCrowd
                     float want = a.radius + b.radius;
                     float ox = a.proposed.X - b.proposed.X, oz = a.proposed.Z - b.proposed.Z;
                     float d2 = ox * ox + oz * oz;
-                    if (d2 >= want * want) continue;
-                    float wa = a.holds ? (b.holds ? 0.5f : 0f) : (b.holds ? 1f : 0.5f);
-                    float wb = b.holds ? (a.holds ? 0.5f : 0f) : (a.holds ? 1f : 0.5f);
+                    if (d2 >= want * want * (1f - 1e-5f)) continue; // rounding-sized overlaps are left alone
+                    int la = Mobility(a), lb = Mobility(b);
+                    float wa = la == lb ? 0.5f : la > lb ? 1f : 0f;
+                    float wb = 1f - wa;
                     float d = MathF.Sqrt(d2);
                     Vector3 dir;
                     if (d > 1e-5f) dir = new Vector3(ox / d, 0f, oz / d);
@@ -101,9 +106,10 @@ internal sealed class AgentCrowd
 
     /// <summary>
     /// An agent will hold still from the next update when it touches a neighbour sent to the same destination
-    /// and either covers the destination itself (someone else stands there too) or that neighbour has arrived
-    /// and is nearer to it. The "nearer" rule keeps two agents from holding each other in place once the
-    /// destination moves on.
+    /// and either covers the destination itself (someone else stands there too) or was blocked by that
+    /// neighbour, which has arrived and is nearer to it. Blocked means the pushes left less than a fifth of the
+    /// agent's step, so agents still slide around a crowd into its gaps. The "nearer" rule keeps two agents
+    /// from holding each other in place once the destination moves on.
     /// </summary>
     void MarkArrivals(List<NavMeshAgent> agents, int i)
     {
@@ -112,6 +118,7 @@ internal sealed class AgentCrowd
         if (!a.hasDestination || a.atGoal || a.isStopped || a.radius <= 0f) return;
         float mine = FlatDistance(a.proposed, a.target);
         bool coversGoal = mine <= a.radius;
+        bool blocked = a.holds || FlatDistance(a.proposed, a.start) < a.stepLength * BlockedShare;
         int cx = Cell(a.proposed.X), cz = Cell(a.proposed.Z);
         for (int dz = -1; dz <= 1; dz++)
         {
@@ -124,7 +131,7 @@ internal sealed class AgentCrowd
                     float touch = (a.radius + b.radius) * (1f + ContactSlack);
                     if (FlatDistance(a.proposed, b.proposed) > touch) continue;
                     if (FlatDistance(a.target, b.target) > a.radius + b.radius) continue;
-                    if (!coversGoal && (!b.arrived || FlatDistance(b.proposed, b.target) >= mine)) continue;
+                    if (!coversGoal && (!blocked || !b.arrived || FlatDistance(b.proposed, b.target) >= mine)) continue;
                     a.arrivedNext = true;
                     return;
                 }

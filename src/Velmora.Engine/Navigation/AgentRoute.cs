@@ -14,7 +14,12 @@ internal sealed class AgentRoute
     /// <summary>True when <see cref="waypoint"/> is the end of the way.</summary>
     public bool final;
     public int waypointCell = -1;
+    /// <summary>A quick estimate of the way left (grid steps); good enough for arriving.</summary>
     public float remaining;
+    /// <summary>The way left with the grid's corners cut where the line is clear; worked out only when asked.</summary>
+    public float smoothed;
+    public bool smoothValid;
+    public Vector3 goalPoint;
 
     // Inputs of the last answer.
     public Vector3 fromPosition, forTarget;

@@ -149,7 +149,8 @@ internal sealed class NavGrid
         int c = CellOf(from.X, from.Z);
         int end = CellOf(to.X, to.Z);
         if (c < 0 || end < 0 || !walkable[c]) return false;
-        int cx = c % width, cz = c / width, ex = end % width, ez = end / width;
+        if (!walkable[end]) return false;
+        int cx = c % width, cz = c / width;
         float dx = to.X - from.X, dz = to.Z - from.Z;
         int stepX = dx > 0 ? 1 : -1, stepZ = dz > 0 ? 1 : -1;
         float tDeltaX = dx != 0f ? cellSize / MathF.Abs(dx) : float.PositiveInfinity;
@@ -157,14 +158,17 @@ internal sealed class NavGrid
         float fx = (from.X - originX) / cellSize - cx, fz = (from.Z - originZ) / cellSize - cz;
         float tMaxX = dx != 0f ? (dx > 0 ? 1f - fx : fx) * tDeltaX : float.PositiveInfinity;
         float tMaxZ = dz != 0f ? (dz > 0 ? 1f - fz : fz) * tDeltaZ : float.PositiveInfinity;
-        int guard = width + depth + 2;
-        while ((cx != ex || cz != ez) && guard-- > 0)
+        // Walk the cells the segment crosses up to its end; a crossing exactly at the end does not count, so an
+        // end point on a cell corner never spills into a neighbour.
+        for (int guard = width + depth + 2; guard > 0; guard--)
         {
+            float t = MathF.Min(tMaxX, tMaxZ);
+            if (t >= 1f - 1e-6f) return true;
             if (tMaxX < tMaxZ) { cx += stepX; tMaxX += tDeltaX; }
             else { cz += stepZ; tMaxZ += tDeltaZ; }
             if (cx < 0 || cx >= width || cz < 0 || cz >= depth || !walkable[cz * width + cx]) return false;
         }
-        return cx == ex && cz == ez;
+        return true;
     }
 
     /// <summary>

@@ -24,9 +24,12 @@ public sealed class NavMeshAgent : Behaviour
     internal bool hasDestination;
     internal Vector3 target;
     internal Vector3 currentVelocity;
+    /// <summary>The velocity the agent is steering with; pushes from neighbours do not slow it.</summary>
+    internal Vector3 steering;
     internal readonly AgentRoute route = new();
     // Per-update scratch of the crowd step.
     internal Vector3 start, proposed;
+    internal float stepLength;
     internal bool holds, atGoal, arrived, arrivedNext;
 
     protected internal override bool ReceivesFrameCallbacks => false;
@@ -76,7 +79,7 @@ public sealed class NavMeshAgent : Behaviour
         set
         {
             stopped = value;
-            if (value) currentVelocity = Vector3.Zero;
+            if (value) currentVelocity = steering = Vector3.Zero;
         }
     }
 
@@ -85,20 +88,21 @@ public sealed class NavMeshAgent : Behaviour
 
     /// <summary>
     /// The length of the way still to walk, on the ground plane: straight to the destination when nothing is in
-    /// between, else along the surface around the obstacles. For a destination that cannot be reached it is the
-    /// way to the reachable point nearest to it. 0 before any destination and after <see cref="ResetPath"/>;
-    /// when the agent stands off the surface, the straight distance.
+    /// between, else around the obstacles over the surface's cells (turning at cell centres, so a little longer
+    /// than the shortest way). For a destination that cannot be reached it is the way to the reachable point
+    /// nearest to it. 0 before any destination and after <see cref="ResetPath"/>; when the agent stands off the
+    /// surface, the straight distance. While the agent is disabled, the last value.
     /// </summary>
     public float remainingDistance
     {
         get
         {
             if (!hasDestination) return 0f;
-            if (world == null) return route.remaining;
-            world.Resolve(this);
-            return route.remaining;
+            if (world == null) return lastRemaining;
+            return lastRemaining = world.Remaining(this);
         }
     }
+    float lastRemaining;
 
     /// <summary>True while the agent has a destination it can walk toward.</summary>
     public bool hasPath
@@ -125,7 +129,7 @@ public sealed class NavMeshAgent : Behaviour
     {
         if (world == null || !world.SnapToSurface(position, out var placed)) return false;
         transform.position = placed;
-        currentVelocity = Vector3.Zero;
+        currentVelocity = steering = Vector3.Zero;
         route.Invalidate();
         return true;
     }
@@ -134,9 +138,9 @@ public sealed class NavMeshAgent : Behaviour
     public void ResetPath()
     {
         hasDestination = false;
-        currentVelocity = Vector3.Zero;
+        currentVelocity = steering = Vector3.Zero;
         route.Invalidate();
-        route.remaining = 0f;
+        route.remaining = lastRemaining = 0f;
     }
 
     static float Clean(float v) => float.IsFinite(v) && v > 0f ? v : 0f;
@@ -146,6 +150,6 @@ public sealed class NavMeshAgent : Behaviour
     protected override void OnDisable()
     {
         world?.Unregister(this);
-        currentVelocity = Vector3.Zero;
+        currentVelocity = steering = Vector3.Zero;
     }
 }

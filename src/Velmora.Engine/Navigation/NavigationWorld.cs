@@ -154,6 +154,7 @@ public sealed class NavigationWorld
             r.mode = RouteMode.None;
         }
         r.valid = true;
+        r.smoothValid = false;
         r.surfaceVersion = version;
         r.fromPosition = pos;
         r.forTarget = a.target;
@@ -190,6 +191,7 @@ public sealed class NavigationWorld
             var q = g.ClosestInCell(r.goalCell, a.target);
             goal = new Vector3(q.X, pos.Y, q.Z);
         }
+        r.goalPoint = goal;
 
         if (sameCells && r.mode == RouteMode.Direct) { SetDirect(r, pos, goal); return; }
         if (!sameCells || r.mode != RouteMode.Field)
@@ -211,6 +213,48 @@ public sealed class NavigationWorld
             r.remaining = Flat(r.waypoint - pos) + field.Distance(r.waypointCell) + Flat(goal - goalCentre);
         }
     }
+
+    /// <summary>
+    /// The way left as <see cref="NavMeshAgent.remainingDistance"/> reports it: straight when the way is clear,
+    /// else down the shared path, turning only at the cells where the straight line would leave walkable ground.
+    /// </summary>
+    internal float Remaining(NavMeshAgent a)
+    {
+        Resolve(a);
+        var r = a.route;
+        if (r.mode != RouteMode.Field || r.final) return r.remaining;
+        if (r.smoothValid) return r.smoothed;
+        var g = Grid!;
+        var field = Field(g, r.goalCell);
+        if (!field.Settle(r.agentCell) || r.waypointCell < 0) return r.remaining;
+        var pos = r.fromPosition;
+        var goal = r.goalPoint;
+        // From the waypoint on, so the figure depends on where the agent stands only through the straight first leg.
+        var anchor = r.waypoint;
+        float total = Flat(anchor - pos);
+        int cell = r.waypointCell;
+        bool seenAny = false; // whether a cell beyond the anchor's was seen from it
+        for (int guard = 2 * g.CellCount; cell != r.goalCell && guard > 0; guard--)
+        {
+            int n = field.Next(cell);
+            if (n < 0) break;
+            var next = At(g.CellCenter(n), pos.Y);
+            if (g.LineWalkable(anchor, next)) { cell = n; seenAny = true; continue; }
+            // Turn at the last cell seen in a straight line (or step to the next one when none was).
+            var corner = seenAny ? At(g.CellCenter(cell), pos.Y) : next;
+            total += Flat(corner - anchor);
+            anchor = corner;
+            if (!seenAny) cell = n;
+            seenAny = false;
+        }
+        var goalCentre = At(g.CellCenter(r.goalCell), pos.Y);
+        total += g.LineWalkable(anchor, goal) ? Flat(goal - anchor) : Flat(goalCentre - anchor) + Flat(goal - goalCentre);
+        r.smoothed = total;
+        r.smoothValid = true;
+        return total;
+    }
+
+    static Vector3 At(Vector3 p, float y) => new(p.X, y, p.Z);
 
     static void SetDirect(AgentRoute r, Vector3 pos, Vector3 goal)
     {
@@ -302,45 +346,48 @@ public sealed class NavigationWorld
         a.holds = true;
         a.atGoal = false;
         a.arrived = false;
+        a.stepLength = 0f;
         if (g != null && !g.IsWalkable(pos))
         {
             if (SnapToSurface(pos, out var placed)) { t.position = placed; pos = placed; }
-            else
-            {
-                a.start = a.proposed = pos;
-                a.currentVelocity = Vector3.Zero;
-                return;
-            }
+            else { Hold(a, pos); return; }
         }
-        a.start = a.proposed = pos;
-        if (!a.hasDestination) { a.currentVelocity = Vector3.Zero; return; }
+        if (!a.hasDestination) { Hold(a, pos); return; }
         Resolve(a);
         var r = a.route;
-        if (r.mode == RouteMode.OffSurface) { a.currentVelocity = Vector3.Zero; return; }
+        if (r.mode == RouteMode.OffSurface) { Hold(a, pos); return; }
         if (r.remaining <= a.stoppingDistance + 1e-4f)
         {
             a.atGoal = a.arrived = true;
-            a.currentVelocity = Vector3.Zero;
+            Hold(a, pos);
             return;
         }
-        if (a.isStopped) { a.currentVelocity = Vector3.Zero; return; }
+        if (a.isStopped) { Hold(a, pos); return; }
         if (a.arrivedNext)
         {
             a.arrived = true;
-            a.currentVelocity = Vector3.Zero;
+            Hold(a, pos);
             return;
         }
         a.holds = false;
+        a.start = pos;
         var to = r.waypoint - pos;
         to.Y = 0f;
         float dist = to.Length();
         var dir = dist > 1e-6f ? to / dist : Vector3.Zero;
-        var v = VectorExtensions.MoveTowards(a.currentVelocity, dir * a.speed, a.acceleration * dt);
-        var step = v * dt;
+        a.steering = VectorExtensions.MoveTowards(a.steering, dir * a.speed, a.acceleration * dt);
+        var step = a.steering * dt;
         float len = step.Length();
         float limit = r.final ? MathF.Max(0f, r.remaining - a.stoppingDistance) : dist;
-        if (len > limit && len > 0f) step *= limit / len;
+        if (len > limit && len > 0f) { step *= limit / len; len = limit; }
+        a.stepLength = len;
         a.proposed = Slide(g, pos, step);
+    }
+
+    static void Hold(NavMeshAgent a, Vector3 pos)
+    {
+        a.start = a.proposed = pos;
+        a.steering = Vector3.Zero;
     }
 
     static void Apply(NavMeshAgent a, float dt)

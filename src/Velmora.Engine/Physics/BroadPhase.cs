@@ -16,7 +16,7 @@ internal sealed class BroadPhase
 
     float cellSize;
     float inverse;
-    readonly Dictionary<long, int> cellSlots = new();
+    readonly CellTable cellSlots = new();
     Collider[][] buckets = new Collider[64][];
     int[] bucketCounts = new int[64];
     int bucketCount;
@@ -44,7 +44,7 @@ internal sealed class BroadPhase
 
     public int NextStamp() => ++stamp;
 
-    static long Key(int x, int z) => ((long)x << 32) | (uint)z;
+    static long Key(int x, int z) => CellTable.Key(x, z);
 
     /// <summary>The cells covering an XZ box; false when the box is not finite or too big for cells.</summary>
     public bool CellRange(Vector3 min, Vector3 max, int limit, out int x0, out int z0, out int x1, out int z1)
@@ -109,7 +109,7 @@ internal sealed class BroadPhase
         {
             for (int z = z0; z <= z1; z++)
             {
-                if (!cellSlots.TryGetValue(Key(x, z), out int slot)) continue;
+                if (!cellSlots.TryGet(Key(x, z), out int slot)) continue;
                 var items = buckets[slot];
                 int n = bucketCounts[slot];
                 for (int i = 0; i < n; i++)
@@ -127,7 +127,7 @@ internal sealed class BroadPhase
 
     void AddToCell(long key, Collider c)
     {
-        if (!cellSlots.TryGetValue(key, out int slot))
+        if (!cellSlots.TryGet(key, out int slot))
         {
             slot = bucketCount++;
             if (slot == buckets.Length)
@@ -136,7 +136,7 @@ internal sealed class BroadPhase
                 Array.Resize(ref bucketCounts, slot * 2);
             }
             buckets[slot] ??= new Collider[4];
-            cellSlots[key] = slot;
+            cellSlots.Add(key, slot);
         }
         var items = buckets[slot];
         int n = bucketCounts[slot];
@@ -151,7 +151,7 @@ internal sealed class BroadPhase
 
     void RemoveFromCell(long key, Collider c)
     {
-        if (!cellSlots.TryGetValue(key, out int slot)) return;
+        if (!cellSlots.TryGet(key, out int slot)) return;
         var items = buckets[slot];
         int n = bucketCounts[slot];
         for (int i = 0; i < n; i++)

@@ -63,7 +63,7 @@ public sealed class RunTimer : Singleton<RunTimer>
     {
         int minutes = (int)MathF.Floor(time / 60f);
         int seconds = (int)MathF.Floor(time % 60f);
-        return minutes.ToString("00", CultureInfo.InvariantCulture) + ":" + seconds.ToString("00", CultureInfo.InvariantCulture);
+        return string.Create(CultureInfo.InvariantCulture, $"{minutes:00}:{seconds:00}");
     }
 
     void ShowElapsed()

@@ -191,6 +191,13 @@ public sealed class SceneLoader : Singleton<SceneLoader>
     /// <summary>The notification spawn: the chosen character of the shop's list at this loader's spawn point.</summary>
     void SpawnPlayer()
     {
+        // A loader of the replaced scene has lost its spawn point with that scene; the map's own loader then
+        // creates the character, so the shop is not looked up (which would create an empty one in the map).
+        if (!spawnPoint.Alive())
+        {
+            Log.Info("[SceneLoader] The spawn point went with the previous scene; the map's own loader creates the character.");
+            return;
+        }
         int index = Prefs.GetInt(SelectedCharacterKey, 0);
         var shop = ShopManager.Instance;
         var list = shop != null ? shop.characters : null;
@@ -198,11 +205,6 @@ public sealed class SceneLoader : Singleton<SceneLoader>
         if (record == null || record.characterPrefab == null)
         {
             Log.Error("[SceneLoader] ShopManager missing or invalid character index.");
-            return;
-        }
-        if (!spawnPoint.Alive())
-        {
-            Log.Warning("[SceneLoader] Spawn point missing; no character created.");
             return;
         }
         var player = Instantiate(record.characterPrefab, spawnPoint.position, System.Numerics.Quaternion.Identity);

@@ -121,9 +121,17 @@ public sealed class PlayerController : Behaviour
         if (rollKeyCode != Key.None && Input.GetKeyDown(rollKeyCode)) dashButtonClicked = true;
     }
 
+    /// <summary>
+    /// The joystick while it is deflected, else the raw keyboard axes: on a desktop the on-screen joystick is
+    /// there too, and an idle stick must not lock the keyboard out.
+    /// </summary>
     Vector2 ReadMoveInput()
     {
-        if (moveJoystick.Alive()) return new Vector2(moveJoystick.Horizontal, moveJoystick.Vertical);
+        if (moveJoystick.Alive())
+        {
+            var stick = new Vector2(moveJoystick.Horizontal, moveJoystick.Vertical);
+            if (stick != Vector2.Zero) return stick;
+        }
         return new Vector2(Input.GetAxisRaw("Horizontal"), Input.GetAxisRaw("Vertical"));
     }
 

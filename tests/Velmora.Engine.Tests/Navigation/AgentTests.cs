@@ -18,7 +18,7 @@ public class AgentTests
         Assert.True(agent.SetDestination(goal));
         Assert.False(agent.pathPending);
         float first = agent.remainingDistance;           // known at once, around the wall's end (grid steps: a little long)
-        Assert.InRange(first, 2 * MathF.Sqrt(36 + 8.5f * 8.5f), 2 * MathF.Sqrt(36 + 9 * 9) * 1.1f);
+        Assert.InRange(first, 2 * MathF.Sqrt(36 + 8.5f * 8.5f), 2 * MathF.Sqrt(36 + 9 * 9) * 1.15f);
         Assert.True(agent.hasPath);
 
         float last = first;
@@ -27,7 +27,8 @@ public class AgentTests
             host.Step();
             var p = agent.transform.position;
             Assert.False(MathF.Abs(p.X) < 1f && MathF.Abs(p.Z) < 8.5f, $"walked into the wall at {p}");
-            Assert.True(agent.remainingDistance <= last + 0.05f, "the way left only shrinks");
+            // Turns sit at cell centres, so a new waypoint may add a fraction of a cell; it never grows beyond that.
+            Assert.True(agent.remainingDistance <= last + 0.25f, $"the way left grew: {last} then {agent.remainingDistance} at {p}");
             last = agent.remainingDistance;
         }
         Assert.True(Vector3.Distance(goal, agent.transform.position) < 0.01f, agent.transform.position.ToString());

@@ -37,7 +37,7 @@ public class CrowdTests
         }
         Assert.True(closest >= 0.8f * 0.99f, $"two agents {closest} apart");
         // 200 discs of radius 0.4 fill a disc of radius about 6.2; allow loose packing.
-        Assert.True(farthest < 9f, $"an agent stayed {farthest} away");
+        Assert.True(farthest < 8.5f, $"an agent stayed {farthest} away");
 
         // Settled: nobody moves any more.
         var before = agents.Select(a => a.transform.position).ToArray();

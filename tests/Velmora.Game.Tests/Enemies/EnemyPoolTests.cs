@@ -94,11 +94,10 @@ public class EnemyPoolTests
     [Fact]
     public void The_leash_keeps_enemies_on_the_radius_and_replaces_those_beyond_it_at_their_own_wave_strength()
     {
-        var grunt = SpawnerRig.Grunt();
         var waves = new List<Wave?>
         {
-            SpawnerRig.Wave("Quiet", SpawnerRig.Config(grunt, chance: 0f)),
-            SpawnerRig.Wave("Second", SpawnerRig.Config(grunt, count: 1, baseHealth: 3f)),
+            SpawnerRig.Wave("Quiet", SpawnerRig.Config(SpawnerRig.Grunt("Quiet"), chance: 0f)),
+            SpawnerRig.Wave("Second", SpawnerRig.Config(SpawnerRig.Grunt(), count: 1, baseHealth: 3f)),
         };
         using var rig = new SpawnerRig(waves, s => s.timeBetweenWaves = 0.5f);
         rig.host.StepSeconds(0.1f);

@@ -77,7 +77,8 @@ public class WaveLoopTests
     public void A_wave_spawns_its_attempts_at_the_valid_points_in_order_a_spawn_delay_apart()
     {
         var grunt = SpawnerRig.Grunt();
-        using var rig = new SpawnerRig(new List<Wave?> { SpawnerRig.Wave("A", SpawnerRig.Config(grunt, count: 4)) });
+        // Points at 5, 8 and 11 are in the ring, 20 is not (and none is near enough the rim for the leash).
+        using var rig = new SpawnerRig(new List<Wave?> { SpawnerRig.Wave("A", SpawnerRig.Config(grunt, count: 4)) }, points: new[] { 5f, 8f, 11f, 20f });
         var arrivals = new List<float>();
         for (int i = 0; i < 4 * 60; i++)
         {
@@ -86,8 +87,8 @@ public class WaveLoopTests
         }
         var enemies = rig.Tracked();
         Assert.Equal(4, enemies.Count);
-        // Points at 5, 10 and 15 are in the ring, 20 is not; the fourth spawn cycles back to the first point.
-        float[] expectedX = { 5f, 10f, 15f, 5f };
+        // The fourth spawn cycles back to the first point.
+        float[] expectedX = { 5f, 8f, 11f, 5f };
         for (int i = 0; i < 4; i++)
         {
             var p = enemies[i].transform.position;

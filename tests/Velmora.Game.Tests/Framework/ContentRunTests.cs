@@ -37,11 +37,13 @@ public class ContentRunTests
         Assert.True(host.Log.Contains("[RunStatsManager] Run started at level 2."));
         var player = GameManager.Instance!.Player;
         Assert.NotNull(player);
-        Assert.Equal("Wanderer(Clone)", player.gameObject.name);
+        Assert.Equal("Warden(Clone)", player.gameObject.name);
         Assert.Single(EngineObject.FindObjectsOfType<PlayerController>());
         Assert.Same(player.transform, EngineObject.FindObjectOfType<CameraFollow>()!.Target);
         Assert.True(EngineObject.FindObjectOfType<RunTimer>()!.elapsedTime > 0.4f);
         Assert.True(host.Log.Contains("[AudioManager] Playing sound: UI_Click_"));
+        Assert.DoesNotContain(host.Log.Entries, e => e.Level == LogLevel.Error && e.Message.StartsWith("[SceneLoader]", StringComparison.Ordinal));
+        Assert.False(host.Log.Contains("Creating dummy."));
     }
 
     [Fact]
@@ -94,12 +96,15 @@ public class ContentRunTests
         using var host = GameHosts.Content(scene: scene);
         host.Step(60);
 
-        var obstacles = EngineObject.FindObjectsOfType<Collider>()
-            .Where(c => c.gameObject.layer == ContentLayers.Obstacle).Select(c => c.gameObject).Distinct().ToList();
-        Assert.True(obstacles.Count > 40);
-        Assert.All(obstacles, o => Assert.NotNull(o.GetComponent<SpriteRenderer>()));
+        // Each obstacle: a solid foot on the obstacle layer and, above it, a picture whose trigger volume is on that
+        // layer too, so the fading of scenery finds the sprite on the collider it strikes.
+        var pictures = EngineObject.FindObjectsOfType<BoxCollider>()
+            .Where(c => c.isTrigger && c.gameObject.layer == ContentLayers.Obstacle).Select(c => c.gameObject).ToList();
+        Assert.True(pictures.Count > 40);
+        Assert.All(pictures, p => Assert.NotNull(p.GetComponent<SpriteRenderer>()));
+        Assert.All(pictures, p => Assert.Contains(p.transform.parent!.GetComponents<BoxCollider>(), c => !c.isTrigger));
         var spawn = GameObject.Find("SpawnPoint")!.transform.position;
-        Assert.All(obstacles, o => Assert.True(Vector3.Distance(o.transform.position, spawn) > 5f));
+        Assert.All(pictures, p => Assert.True(Vector3.Distance(p.transform.position, spawn) > 5f));
         Assert.NotNull(EngineObject.FindObjectOfType<GroundPlane>());
         Assert.Equal(0, host.Log.Count(LogLevel.Error));
     }

@@ -75,6 +75,31 @@ public class SceneLoaderTests
         Assert.True(host.Log.Contains("[SceneLoader] Scene loaded: 'Arena' (isGameplay: True)"));
     }
 
+    [Fact]
+    public void Behind_a_transition_the_trigger_is_set_and_the_load_waits_three_tenths_of_game_time()
+    {
+        var fixture = new RunFixture();
+        using var host = fixture.Boot(scene: 1);
+        int opened = 0;
+        var controller = new AnimatorController("Transition").AddTrigger("Open")
+            .AddClip(new ProceduralClip("Cover", (_, _) => { opened++; return AnimationPose.Identity; }) { trigger = "Open", duration = 0.3f, holdAtEnd = true });
+        var loader = Loader();
+        loader.sceneLoaderAnimator = loader.gameObject.AddComponent<Animator>();
+        loader.sceneLoaderAnimator.controller = controller;
+
+        loader.LoadScene("Arena");
+        Time.timeScale = 0f;
+        host.StepSeconds(1f);
+        Assert.Equal("Menu", SceneManager.GetActiveScene().name);
+
+        Time.timeScale = 1f;
+        host.StepSeconds(0.25f);
+        Assert.True(opened > 0);
+        Assert.Equal("Menu", SceneManager.GetActiveScene().name);
+        host.StepSeconds(0.1f);
+        Assert.Equal("Arena", SceneManager.GetActiveScene().name);
+    }
+
     [Theory]
     [InlineData(0, "MiniGame", true)]
     [InlineData(1, "Gameplay", true)]

@@ -131,7 +131,7 @@ public sealed class NPC_AI : Behaviour
         yield return hideWait ??= new WaitForSeconds(disappearDuration);
 
         SetVisible(true);
-        agent.Warp(hutPosition);
+        if (!agent.Warp(hutPosition)) transform.position = hutPosition;
         isFleeing = false;
         agent.speed = normalSpeed;
         StartPatrol();

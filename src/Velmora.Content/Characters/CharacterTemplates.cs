@@ -1,0 +1,58 @@
+using System.Numerics;
+using Tarrowind.Velmora;
+using Velmora.Engine;
+using Velmora.Scripts;
+
+namespace Velmora.Content.Characters;
+
+/// <summary>
+/// Builds a playable character's template from its kit: tag and layer, body, controller, health with its
+/// numbers, targeting, the kit's attack and the second chance, and the standing picture.
+/// </summary>
+internal static class CharacterTemplates
+{
+    public static Template Build(CharacterKit kit, Sprite picture, AttackEffects fx, AnimatorController animation, Material flash) =>
+        new(kit.Key, root =>
+        {
+            root.tag = ContentTags.Player;
+            root.layer = ContentLayers.Player;
+
+            var body = root.AddComponent<Rigidbody>();
+            body.constraints = RigidbodyConstraints.FreezeRotation;
+            var capsule = root.AddComponent<CapsuleCollider>();
+            capsule.radius = 0.45f;
+            capsule.height = 1.8f;
+            capsule.center = new Vector3(0f, 0.9f, 0f);
+
+            var look = new GameObject(CharacterAnimation.BodyPath, root.transform);
+            look.transform.localRotation = AttackEffects.Standing;
+            var sprite = look.AddComponent<SpriteRenderer>();
+            sprite.sprite = picture;
+            sprite.sharedMaterial = flash;
+
+            root.AddComponent<Animator>().controller = animation;
+
+            var controller = root.AddComponent<PlayerController>();
+            controller.attackType = kit.Attack;
+            controller.rollKeyCode = Key.LeftShift;
+            controller.rotationLocked = kit.TurnsWithInput;
+
+            var health = root.AddComponent<HealthSystem>();
+            health.isPlayer = true;
+            health.maxHealth = 100;
+            var numbers = root.AddComponent<DamagePopup>();
+            numbers.damagePopupPrefab = fx.DamageNumber;
+            numbers.popupOffset = new Vector3(0f, 2.4f, 0f);
+
+            var targeting = root.AddComponent<AutoAttackAI>();
+            targeting.attackType = kit.Attack;
+            targeting.attackRange = kit.AttackRange;
+            targeting.attackCooldown = kit.AttackCooldown;
+            targeting.enemyLayer = CharacterLayers.Enemies;
+
+            kit.AddAttack(root, fx);
+
+            root.AddComponent<SecondChanceAbility>();
+            root.AddComponent<AlphaController>().obstacleLayer = new LayerMask(1 << ContentLayers.Obstacle);
+        });
+}

@@ -1,0 +1,66 @@
+using Velmora.Engine;
+
+namespace Velmora.Content.Enemies;
+
+/// <summary>
+/// Every enemy template, effect and picture of one host, made on first use: the enemies by name (the names the
+/// wave records use), the spawn indicator, the homing skull, and an icon per kill label for the results screen.
+/// </summary>
+public sealed class EnemyCatalog
+{
+    static EnemyCatalog? current;
+
+    static EnemyCatalog() => StaticState.Register(static () => current = null);
+
+    /// <summary>The catalog of the running host.</summary>
+    public static EnemyCatalog Current
+    {
+        get
+        {
+            var host = GameHost.Current;
+            if (current == null || !ReferenceEquals(current.host, host)) current = new EnemyCatalog(host);
+            return current;
+        }
+    }
+
+    readonly GameHost host;
+    readonly Dictionary<string, Template> byName = new(StringComparer.Ordinal);
+    readonly Dictionary<EnemyKind, Sprite> bodies = new();
+    readonly List<(string enemyType, Sprite icon)> icons = new();
+
+    public AnimatorController Motion { get; } = EnemyMotion.Controller();
+    public AnimatorController IndicatorPulse { get; } = EnemyMotion.Pulse();
+    public Sprite Dot { get; } = EffectArt.SoftDot();
+    public Template SpawnIndicator { get; }
+    public Template Skull { get; }
+    public Template JumpDust { get; }
+
+    EnemyCatalog(GameHost host)
+    {
+        this.host = host;
+        SpawnIndicator = EnemyTemplates.Indicator(this);
+        Skull = EnemyTemplates.HomingSkull(this);
+        JumpDust = EnemyEffects.SelfRemovingBurst("JumpDust", Dot, Color.FromHex("#C8B48A"), Color.FromHex("#8A7550"), 14, 2.2f, 0.45f, 0.35f);
+        byName[SpawnIndicator.name] = SpawnIndicator;
+        foreach (var recipe in EnemyRecipes.All)
+        {
+            byName[recipe.Name] = EnemyTemplates.Enemy(this, recipe);
+            icons.Add((recipe.Name, EnemyArt.Icon(recipe.Kind)));
+        }
+    }
+
+    /// <summary>A template by its name, or none.</summary>
+    public Template? Find(string name) => byName.TryGetValue(name, out var t) ? t : null;
+
+    public Template Enemy(EnemyKind kind) => byName[EnemyRecipes.Of(kind).Name];
+
+    /// <summary>The standing picture of a kind, painted once.</summary>
+    public Sprite Body(EnemyKind kind)
+    {
+        if (!bodies.TryGetValue(kind, out var sprite)) bodies[kind] = sprite = EnemyArt.Body(kind);
+        return sprite;
+    }
+
+    /// <summary>One icon per kill label (the brain's <c>enemyType</c>), for the results screen's rows.</summary>
+    public IReadOnlyList<(string enemyType, Sprite icon)> Icons => icons;
+}

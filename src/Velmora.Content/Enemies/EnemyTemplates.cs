@@ -1,0 +1,236 @@
+using System.Numerics;
+using Tarrowind.Velmora;
+using Velmora.Engine;
+using Velmora.Scripts;
+
+namespace Velmora.Content.Enemies;
+
+/// <summary>
+/// Builds the enemy templates from their recipes: an agent that never turns the upright sprite, one trigger
+/// that is both body and contact sensor on the "Enemy" layer, health, the animated body, the brain with its
+/// attacks bound to its events, the effects the attacks need, and the steering pattern added last so its
+/// destination is the one that holds.
+/// </summary>
+public static class EnemyTemplates
+{
+    /// <summary>Enemies arrive half a unit above their spawn point; the picture stands on the ground below.</summary>
+    const float SpawnLift = 0.5f;
+
+    public static Template Enemy(EnemyCatalog catalog, EnemyRecipe recipe) =>
+        recipe.Kind == EnemyKind.Knight ? Knight(catalog, recipe) : new Template(recipe.Name, root => BuildEnemy(catalog, recipe, root));
+
+    static void BuildEnemy(EnemyCatalog catalog, EnemyRecipe recipe, GameObject root)
+    {
+        root.tag = ContentTags.Enemy;
+        root.layer = ContentLayers.Enemy;
+
+        var agent = root.AddComponent<NavMeshAgent>();
+        agent.speed = recipe.Speed;
+        agent.stoppingDistance = recipe.StoppingDistance;
+        agent.radius = recipe.BodyRadius * 0.8f;
+        agent.acceleration = 20f;
+        agent.updateRotation = false;
+
+        BodyAndCollider(catalog, recipe, root, out var sprite, out var collider);
+        var health = root.AddComponent<HealthSystem>();
+        health.SetMaxHealth(10, true);
+        var animator = root.AddComponent<Animator>();
+        animator.controller = catalog.Motion;
+
+        var ai = root.AddComponent<EnemyAI>();
+        ai.enemyType = recipe.Name;
+        ai.agent = agent;
+        ai.spriteRenderer = sprite;
+        ai.animator = animator;
+        ai.Collider = collider;
+        ai.healthSystem = health;
+        ai.damageAmount = recipe.Damage;
+        ai.attackCooldown = recipe.Cooldown;
+        ai.damageRadius = recipe.DamageRadius;
+        AddAttackEffects(catalog, recipe, root, ai);
+        foreach (var (when, what) in recipe.Attacks) Event(ai, when).AddListener(Attack(ai, what));
+
+        if (recipe.Steering is { } behavior)
+        {
+            var steering = root.AddComponent<FollowBehaviorController>();
+            steering.agent = agent;
+            steering.selfDrive = true;
+            steering.behavior = behavior;
+            recipe.TuneSteering?.Invoke(steering);
+        }
+    }
+
+    static void BodyAndCollider(EnemyCatalog catalog, EnemyRecipe recipe, GameObject root, out SpriteRenderer sprite, out SphereCollider collider)
+    {
+        var body = new GameObject(EnemyMotion.Body, root.transform);
+        body.transform.localPosition = new Vector3(0f, -SpawnLift, 0f);
+        body.transform.localScale = new Vector3(recipe.Scale, recipe.Scale, recipe.Scale);
+        sprite = body.AddComponent<SpriteRenderer>();
+        sprite.sprite = catalog.Body(recipe.Kind);
+
+        collider = root.AddComponent<SphereCollider>();
+        collider.isTrigger = true;
+        collider.radius = recipe.BodyRadius;
+        collider.center = new Vector3(0f, recipe.BodyRadius - SpawnLift, 0f);
+    }
+
+    static Signal Event(EnemyAI ai, AttackEvent when) => when switch
+    {
+        AttackEvent.Trigger => ai.onTrigger,
+        AttackEvent.TriggerStay => ai.onTriggerStay,
+        AttackEvent.Collision => ai.onCollision,
+        AttackEvent.ReachedAttackDistance => ai.onReachedAttackDistance,
+        _ => ai.onEscapedAttackDistance,
+    };
+
+    static Action Attack(EnemyAI ai, AttackKind what) => what switch
+    {
+        AttackKind.JumpTowardsPlayer => ai.JumpTowardsPlayer,
+        AttackKind.Spit => ai.SpitAttack,
+        AttackKind.ExplodeAndDie => ai.ExplodeAndDie,
+        AttackKind.ShootWithEye => ai.ShootWithEye,
+        AttackKind.Skull => ai.SkullAttack,
+        _ => ai.BasicAttack,
+    };
+
+    static GameObject AttackPoint(GameObject root, Vector3 at)
+    {
+        var point = new GameObject("AttackPoint", root.transform);
+        point.transform.localPosition = at;
+        return point;
+    }
+
+    static void AddAttackEffects(EnemyCatalog catalog, EnemyRecipe recipe, GameObject root, EnemyAI ai)
+    {
+        var dot = catalog.Dot;
+        switch (recipe.Kind)
+        {
+            case EnemyKind.Frog:
+                ai.jumpPower = 1.6f;
+                ai.duration = 0.6f;
+                ai.jumpEffect = catalog.JumpDust;
+                break;
+            case EnemyKind.Spitter:
+            {
+                var point = AttackPoint(root, new Vector3(0f, 0.15f, 0f));
+                ai.attackPoint = point.transform;
+                ai.spitAttackEffect = EnemyEffects.Trail(new GameObject("Spit", point.transform), dot, Color.FromHex("#7CFF5A"), 70f, 0.25f, 0.45f);
+                ai.greenHitEffect = EnemyEffects.Burst(new GameObject("SpitHit", root.transform), dot,
+                    Color.FromHex("#B8FF6A"), Color.FromHex("#2F9E2A"), 18, 3f, 0.5f, 0.3f, 0.8f);
+                break;
+            }
+            case EnemyKind.Boomer:
+                ai.dirtExplosionEffect = EnemyEffects.Burst(new GameObject("Blast", root.transform), dot,
+                    Color.FromHex("#FFB347"), Color.FromHex("#6B4A2A"), 40, 6f, 0.6f, 0.6f, 1f);
+                break;
+            case EnemyKind.Eye:
+            {
+                var point = AttackPoint(root, new Vector3(0f, 0.2f, -0.05f));
+                ai.attackPoint = point.transform;
+                var shot = new GameObject("EyeShot", root.transform);
+                shot.AddComponent<SpriteRenderer>().sprite = EffectArt.Orb("EyeShot", Color.FromHex("#FF8A1E"));
+                ai.eyeShootEffect = EnemyEffects.Trail(shot, dot, Color.FromHex("#FFC35A"), 50f, 0.2f, 0.3f);
+                shot.SetActive(false);
+                ai.eyeShootHitEffect = EnemyEffects.Burst(new GameObject("EyeHit", root.transform), dot,
+                    Color.FromHex("#FFE07A"), Color.FromHex("#FF5A1E"), 16, 3.5f, 0.4f, 0.3f);
+                break;
+            }
+            case EnemyKind.Wraith:
+            {
+                var point = AttackPoint(root, new Vector3(0.55f, 0.6f, 0f));
+                var caster = root.AddComponent<SkullWraith>();
+                caster.attackPoint = point;
+                caster.attackingSkullPrefab = catalog.Skull;
+                caster.pooledAmount = 6;
+                var portal = EnemyEffects.Trail(new GameObject("Portal", point.transform), dot, Color.FromHex("#B46CFF"), 35f, 0.6f, 0.5f);
+                portal.shape.shapeType = ParticleSystemShapeType.Circle;
+                portal.shape.radius = 0.6f;
+                portal.main.simulationSpace = ParticleSystemSimulationSpace.Local;
+                portal.renderer.sprite = EffectArt.PortalSwirl();
+                caster.swamPortal = portal;
+                ai.skullAttack = caster;
+                break;
+            }
+        }
+    }
+
+    /// <summary>
+    /// The shielded walker: it walks straight at the character without an agent and carries a breakable shield;
+    /// its brain only faces it, counts its kill and keeps it in the registry of enemies.
+    /// </summary>
+    static Template Knight(EnemyCatalog catalog, EnemyRecipe recipe) => new(recipe.Name, root =>
+    {
+        root.tag = ContentTags.Enemy;
+        root.layer = ContentLayers.Enemy;
+        var body = new GameObject(EnemyMotion.Body, root.transform);
+        body.transform.localPosition = new Vector3(0f, -0.3f, 0f);
+        body.transform.localScale = new Vector3(recipe.Scale, recipe.Scale, recipe.Scale);
+        var sprite = body.AddComponent<SpriteRenderer>();
+        sprite.sprite = catalog.Body(recipe.Kind);
+
+        var collider = root.AddComponent<CapsuleCollider>();
+        collider.radius = recipe.BodyRadius;
+        collider.height = 1.5f;
+        collider.center = new Vector3(0f, 0.45f, 0f);
+        var health = root.AddComponent<HealthSystem>();
+        health.SetMaxHealth(10, true);
+        var animator = root.AddComponent<Animator>();
+        animator.controller = catalog.Motion;
+
+        var ai = root.AddComponent<EnemyAI>();
+        ai.enemyType = recipe.Name;
+        ai.spriteRenderer = sprite;
+        ai.animator = animator;
+        ai.Collider = collider;
+        ai.healthSystem = health;
+
+        var walker = root.AddComponent<ShieldedEnemyAI>();
+        walker.speed = recipe.Speed;
+        walker.damageAmount = recipe.Damage;
+        walker.spriteRenderer = sprite;
+        walker.shieldToggleInterval = 5f;
+
+        var plate = new GameObject("Shield", root.transform);
+        var shield = plate.AddComponent<Shield>();
+        shield.maxHealth = 30f;
+        // A broken shield stays down for good.
+        shield.onShieldBroke.AddListener(() =>
+        {
+            walker.shieldActive = false;
+            walker.CancelInvoke();
+        });
+    });
+
+    public static Template Indicator(EnemyCatalog catalog)
+    {
+        var ring = EffectArt.SpawnRing();
+        return new Template("SpawnIndicator", root =>
+        {
+            var flat = new GameObject("Ring", root.transform);
+            flat.transform.localPosition = new Vector3(0f, 0.02f - SpawnLift, 0f);
+            flat.transform.localRotation = Rotation.Euler(90f, 0f, 0f);
+            var sprite = flat.AddComponent<SpriteRenderer>();
+            sprite.sprite = ring;
+            sprite.sortingOrder = -1;
+            root.AddComponent<Animator>().controller = catalog.IndicatorPulse;
+        });
+    }
+
+    public static Template HomingSkull(EnemyCatalog catalog)
+    {
+        var picture = EffectArt.Skull();
+        var dot = catalog.Dot;
+        return new Template("HomingSkull", root =>
+        {
+            root.AddComponent<SpriteRenderer>().sprite = picture;
+            var trigger = root.AddComponent<SphereCollider>();
+            trigger.isTrigger = true;
+            trigger.radius = 0.3f;
+            var homing = root.AddComponent<SkullHoming>();
+            homing.speed = 6f;
+            homing.damageAmount = 2;
+            homing.hitEffect = EnemyEffects.Burst(new GameObject("SkullHit", root.transform), dot,
+                Color.FromHex("#E4C8FF"), Color.FromHex("#7A2CFF"), 14, 3f, 0.4f, 0.3f);
+        });
+    }
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Velmora.Content.Scenes;
+using Velmora.Engine;
+using Velmora.Game.Tests.Support;
+using Velmora.Scripts;
+
+namespace Velmora.Game.Tests.Enemies;
+
+public class GreenMeadowRunTests
+{
+    const float Dt = 1f / 30f;
+
+    /// <summary>Steers the character with the keyboard: a square loop that turns every 1.5 s.</summary>
+    static void Steer(GameHost host, int frame)
+    {
+        int leg = frame / 45 % 4;
+        host.Input.SetKey(Key.W, leg == 0);
+        host.Input.SetKey(Key.D, leg == 1);
+        host.Input.SetKey(Key.S, leg == 2);
+        host.Input.SetKey(Key.A, leg == 3);
+    }
+
+    [Fact]
+    public void Waves_close_in_on_a_moving_character_until_it_dies_and_the_results_show()
+    {
+        using var host = GameHosts.ContentRun(SceneNames.GreenMeadowIndex);
+        var player = GameManager.Instance!.Player!;
+        var spawner = EngineObject.FindObjectOfType<EnemySpawner>()!;
+        var health = player.GetComponent<HealthSystem>()!;
+        var stats = RunStatsManager.Instance!;
+        int startHealth = health.CurrentHealth, lowestHealth = startHealth, maxTracked = 0;
+        var titles = new List<string>();
+        var arrival = new Dictionary<GameObject, (int frame, float distance)>();
+        int chasers = 0, closer = 0;
+        bool resultsShown = false;
+        for (int frame = 0; frame < 300 * 30 && !resultsShown; frame++)
+        {
+            Steer(host, frame);
+            host.Step(1, Dt);
+            maxTracked = Math.Max(maxTracked, spawner.TrackedEnemyCount);
+            lowestHealth = Math.Min(lowestHealth, health.CurrentHealth);
+            string title = spawner.waveNameText!.text;
+            if (title.Length > 0 && (titles.Count == 0 || titles[^1] != title)) titles.Add(title);
+
+            var at = player.transform.position;
+            foreach (var enemy in spawner.TrackedEnemies)
+            {
+                float d = Vector3.Distance(enemy.transform.position.Flat(), at.Flat());
+                if (!arrival.TryGetValue(enemy, out var first)) arrival[enemy] = (frame, d);
+                else if (frame == first.frame + 60 && enemy.GetComponent<EnemyAI>()?.enemyType == "Slime")
+                {
+                    chasers++;
+                    if (d < first.distance) closer++;
+                }
+            }
+            resultsShown = host.Log.Contains("[GameManager] Results Panel Shown!");
+        }
+
+        Assert.True(titles.Count >= 4, string.Join(" | ", titles));
+        Assert.Equal("Wave 1: First Stirrings", titles[0]);
+        Assert.Equal("Wave 2: Slime Tide", titles[1]);
+        Assert.True(maxTracked >= 10);
+
+        // Enemies arrive in the ring around the character (it keeps moving, so some way off its exact bounds).
+        var distances = arrival.Values.Select(a => a.distance).OrderBy(d => d).ToList();
+        float median = distances[distances.Count / 2];
+        Assert.InRange(median, 5f, 15f);
+        Assert.True(distances.Count(d => d >= 3f && d <= 18f) >= distances.Count * 0.9);
+
+        // They chase it, hit it and get killed, each kill under its own label.
+        Assert.True(chasers >= 5 && closer >= chasers * 0.8, $"{closer} of {chasers} slimes came closer");
+        Assert.True(lowestHealth < startHealth);
+        Assert.True(stats.EnemiesKilledByType.Count >= 4, string.Join(", ", stats.EnemiesKilledByType));
+        Assert.Equal(stats.TotalEnemiesKilled, stats.EnemiesKilledByType.Values.Sum());
+        Assert.True(stats.EnemiesKilledByType["Slime"] > 0);
+
+        Assert.True(resultsShown);
+        Assert.NotNull(EngineObject.FindObjectOfType<ResultsPanelController>());
+        Assert.Equal(0f, Time.timeScale);
+    }
+}

@@ -1,0 +1,131 @@
+using System.Numerics;
+using Velmora.Content;
+using Velmora.Content.Characters;
+using Velmora.Content.Scenes;
+using Velmora.Engine;
+using Velmora.Game.Tests.Support;
+using Velmora.Scripts;
+
+namespace Velmora.Game.Tests.Player;
+
+public sealed class CharacterContentTests
+{
+    [Fact]
+    public void Six_characters_one_per_attack_type_the_first_free_each_wired_to_its_own_attack()
+    {
+        using var host = GameHosts.Scene(() => { });
+        ContentLayers.Define(host.Layers);
+        var roster = CharacterRoster.Create();
+
+        Assert.Equal(Enum.GetValues<AttackType>(), roster.Select(c => c.attackType));
+        Assert.Equal(0, roster[0].price);
+        Assert.All(roster.Skip(1), c => Assert.True(c.price > 0));
+        Assert.Equal(roster.Count, roster.Select(c => c.sprite).Distinct().Count());
+        foreach (var character in roster)
+        {
+            var hero = EngineObject.Instantiate(character.characterPrefab!, Vector3.Zero, Quaternion.Identity);
+            Assert.Equal("Player", hero.tag);
+            Assert.True(hero.GetComponent<HealthSystem>()!.isPlayer);
+            Assert.NotNull(hero.GetComponent<PlayerController>());
+            Assert.NotNull(hero.GetComponent<SecondChanceAbility>());
+            Assert.NotNull(hero.GetComponent<DamagePopup>()!.damagePopupPrefab);
+            Assert.Equal(character.attackType, hero.GetComponent<AutoAttackAI>()!.attackType);
+            Assert.True(hero.GetComponent<AutoAttackAI>()!.enemyLayer.Contains(ContentLayers.Enemy));
+            hero.GetComponent<PlayerController>()!.SetAttackType(character.attackType);
+            var attack = AttackComponent(hero, character.attackType);
+            Assert.True(attack.Alive() && attack.enabled, $"{character.displayName} carries its {character.attackType}");
+            EngineObject.Destroy(hero);
+        }
+    }
+
+    static Behaviour? AttackComponent(GameObject hero, AttackType type) => type switch
+    {
+        AttackType.SwordSlash => hero.GetComponent<SwordAttack>(),
+        AttackType.ProjectileShoot => hero.GetComponent<ProjectileShooter>(),
+        AttackType.GrenadeThrower => hero.GetComponent<GrenadeThrower>(),
+        AttackType.WaveThrower => hero.GetComponent<WaveThrower>(),
+        AttackType.flameThrower => hero.GetComponent<FlameThrowerThrower>(),
+        _ => hero.GetComponent<BowlerAttack>(),
+    };
+
+    [Fact]
+    public void A_bad_character_record_is_logged_with_its_file_and_field_and_left_out()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "velmora-characters-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, CharacterRoster.File), """
+                [
+                  { "kit": "Warden", "displayName": "Warden", "price": 0, "attackType": "SwordSlash" },
+                  { "kit": "Nobody", "displayName": "Ghost", "price": 5, "attackType": "SwordSlash" },
+                  { "kit": "Ranger", "displayName": "Ranger", "price": 5, "attackType": "BowlerAttack" },
+                  { "kit": "Sapper", "displayName": "Sapper", "price": -1, "attackType": "GrenadeThrower" }
+                ]
+                """);
+            using var host = GameHosts.Scene(() => { });
+            var roster = CharacterRoster.Create(folder);
+            Assert.Equal(new[] { "Warden" }, roster.Select(c => c.displayName));
+            Assert.True(host.Log.Contains("data/characters.json: record 1, field \"kit\""));
+            Assert.True(host.Log.Contains("data/characters.json: record 2, field \"attackType\""));
+            Assert.True(host.Log.Contains("data/characters.json: record 3, field \"price\""));
+        }
+        finally { Directory.Delete(folder, recursive: true); }
+    }
+
+    /// <summary>The real content with <paramref name="selected"/> chosen, on GreenMeadow once the character exists.</summary>
+    static GameHost Map(int selected)
+    {
+        var host = GameHosts.Content(SceneNames.StartIndex);
+        Prefs.SetInt("SelectedCharacter", selected);
+        host.Step();
+        SceneLoader.Instance!.LoadScene(SceneNames.GreenMeadowIndex);
+        host.StepUntil(() => SceneManager.GetActiveScene().buildIndex == SceneNames.GreenMeadowIndex
+            && EngineObject.FindObjectOfType<PlayerController>() != null, 120);
+        return host;
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void On_a_map_each_character_fights_the_dummies_and_its_death_shows_the_results(int selected)
+    {
+        using var host = Map(selected);
+        var hero = GameManager.Instance!.Player!;
+        var health = hero.GetComponent<HealthSystem>()!;
+        var hud = HealthUI.Instance!;
+        Assert.Equal(CharacterRoster.ThemeOf(Roster(host)[selected]), hud.healthFill!.color);
+        Assert.Same(Roster(host)[selected].sprite, hud.healthBarIcon!.sprite);
+
+        // Walk up to the nearest dummy and let the basic attack work.
+        var dummies = EngineObject.FindObjectsOfType<HealthSystem>().Where(h => !h.isPlayer).ToList();
+        Assert.NotEmpty(dummies);
+        var nearest = dummies.OrderBy(d => (d.transform.position - hero.transform.position).LengthSquared()).First();
+        var reach = nearest.transform.position - new Vector3(1.6f, 0f, 0f);
+        hero.GetComponent<Rigidbody>()!.position = reach;
+        hero.transform.position = reach;
+        host.StepSeconds(4f);
+        Assert.True(dummies.Any(d => !d.Alive() || d.CurrentHealth < d.MaxHealth), "some dummy was hit");
+
+        // Into the thorns until the run ends.
+        var thorns = EngineObject.FindObjectOfType<Velmora.Content.Characters.Training.ContactHazard>()!;
+        hero.GetComponent<Rigidbody>()!.position = thorns.transform.position;
+        hero.transform.position = thorns.transform.position;
+        Assert.True(host.StepUntil(() => host.Log.Contains("[GameManager] Results Panel Shown!"), 900));
+        Assert.Equal(0f, Time.timeScale);
+        Assert.True(health.CurrentHealth <= 0);
+        host.Step(30);
+        Assert.Equal(1, host.CountLines("[GameManager] Results Panel Shown!"));
+
+        var results = EngineObject.FindObjectOfType<ResultsPanelController>()!;
+        results.retryButton!.onClick.Invoke();
+        Assert.True(host.StepUntil(() => GameManager.Instance!.Player.Alive() && !hero.Alive(), 120));
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    static List<CharacterDataSO> Roster(GameHost host) => EngineObject.FindObjectOfType<SceneLoader>()!.characters!;
+}
