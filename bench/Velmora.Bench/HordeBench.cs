@@ -138,13 +138,6 @@ static class HordeBench
                 pairedScanMs += scanMs;
             }
         }
-        {
-            var l = new List<Collider>(); long cand = 0; int qn = 0;
-            for (int q = 0; q < 500; q++) { var at = agents[(q * 13) % agents.Length].transform.position; l.Clear(); var pad = new Vector3(3f); host.Physics.broad.Gather(at - pad, at + pad, l); cand += l.Count; qn++; }
-            Console.WriteLine($"avg candidates {cand / (double)qn} cells {host.Physics.broad.CellSize} large {host.Physics.broad.large.Count}");
-            var sw = Stopwatch.StartNew(); for (int k = 0; k < 10; k++) RunQueries(host.Physics, agents, 5, 500, buffer, false); Console.WriteLine($"500 queries (no moves) {sw.Elapsed.TotalMilliseconds / 10} ms");
-            float minx=1e9f,maxx=-1e9f; foreach (var ag in agents) { var p = ag.transform.position; minx=MathF.Min(minx,p.X); maxx=MathF.Max(maxx,p.X);} Console.WriteLine($"agents x {minx}..{maxx}");
-        }
         return new Outcome(scale, sampler.MedianMs, sampler.P99Ms, sampler.BytesPerFrame, sampledQueryMs / frames,
             pairedScanMs / Math.Max(1, frames / 10), pairedScanMs / Math.Max(1e-9, pairedQueryMs), counter.enters,
             host.Navigation.fieldSearches - searchesBefore);

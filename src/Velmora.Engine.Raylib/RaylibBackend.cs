@@ -27,7 +27,7 @@ public sealed class RaylibBackend : IHostBackend, IDisposable
     public static RaylibBackend Open(GameHost host, int width = 1280, int height = 720)
     {
         RL.Raylib.SetTraceLogLevel(RL.TraceLogLevel.Warning);
-        RL.Raylib.SetConfigFlags(RL.ConfigFlags.ResizableWindow | RL.ConfigFlags.Msaa4xHint);
+        RL.Raylib.SetConfigFlags(RL.ConfigFlags.ResizableWindow);
         RL.Raylib.InitWindow(width, height, "Velmora");
         RL.Raylib.SetExitKey(RL.KeyboardKey.Null); // Escape belongs to the game
         var backend = new RaylibBackend(host);

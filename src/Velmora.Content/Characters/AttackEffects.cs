@@ -6,7 +6,7 @@ using Velmora.Scripts;
 namespace Velmora.Content.Characters;
 
 /// <summary>
-/// The templates of the basic attacks' effect objects, made once with their art: damage numbers, slash flash,
+/// The templates of the basic attacks' effect objects, made once with their art: slash flash,
 /// bolts and their blast, grenades, waves and their spray, the flame, stones with their dust and cracks.
 /// Every effect that is not destroyed by its attack removes itself.
 /// </summary>
@@ -24,7 +24,6 @@ internal sealed class AttackEffects
     readonly Sprite burst = AttackArt.Burst();
     readonly Sprite crack = AttackArt.Crack();
 
-    public Template DamageNumber { get; }
     public Template Blast { get; }
     public Template BigBlast { get; }
     public Template Bolt { get; }
@@ -38,11 +37,6 @@ internal sealed class AttackEffects
 
     public AttackEffects()
     {
-        DamageNumber = new Template("DamageNumber", root =>
-        {
-            var text = root.AddComponent<WorldText>();
-            text.fontSize = 0.7f;
-        });
         Blast = new Template("BoltBlast", root =>
             EffectParticles.Burst(root, burst, 10, Color.FromHex("#fff3b0"), Color.FromHex("#ff8a2a"), 4f, 0.9f, 0.4f));
         BigBlast = new Template("GrenadeBlast", root =>
@@ -136,7 +130,9 @@ internal sealed class AttackEffects
             ps.renderer.sprite = glow;
             var flame = root.AddComponent<FlameThrower>();
             flame.flameParticles = ps;
-            flame.damage = 14;
+            // Every particle that touches counts as a hit, so a burn gets a generous hit budget of small hits.
+            flame.damage = 8;
+            flame.maxEnemyHits = 30;
             flame.whatIsEnemy = CharacterLayers.Enemies;
         });
 

@@ -129,8 +129,9 @@ internal static class CharacterKits
     {
         var bowler = root.AddComponent<BowlerAttack>();
         bowler.stoneProjectilePrefab = fx.Stone;
-        bowler.launchPoint = Point(root, "Hand", new Vector3(0f, 0.8f, 0.4f));
-        bowler.launchForce = 12f;
+        // A slow throw: the stone touches nothing for its first tenth of a second, so it must not fly far by then.
+        bowler.launchPoint = Point(root, "Hand", new Vector3(0f, 0.6f, 0f));
+        bowler.launchForce = 8f;
         bowler.throwSFX = AttackSounds.Source(root, fx.Sounds.Throw, volume: 0.8f);
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Velmora.Content.Characters.Training;
 using Velmora.Content.Scenes;
 using Velmora.Content.Screens;
 using Velmora.Engine;
@@ -8,16 +7,10 @@ namespace Velmora.Content.Characters;
 
 /// <summary>
 /// What the characters bring to a map: the health HUD with joystick and dash button, the results screen
-/// (inactive until the run ends), the pause screen, the ground the bowler's stones bounce on, and the training
-/// ground that gives a map without enemy waves something to fight.
+/// (inactive until the run ends), the pause screen and the ground the bowler's stones bounce on.
 /// </summary>
 public static class CharacterMapContent
 {
-    static readonly Vector3[] DummySpots =
-    {
-        new(5f, 0f, 2f), new(-5f, 0f, 3f), new(2f, 0f, -5f), new(-3f, 0f, -4f), new(8f, 0f, -2f), new(-8f, 0f, -1f),
-    };
-
     public static void AddTo(MapContext context)
     {
         var art = new ScreenArt();
@@ -25,7 +18,6 @@ public static class CharacterMapContent
         ResultsScreenBuilder.Build(art, null);
         PauseScreenBuilder.Build(art);
         AddStoneGround();
-        AddTrainingGround(context.SpawnPoint.position);
     }
 
     /// <summary>
@@ -40,17 +32,5 @@ public static class CharacterMapContent
         box.center = new Vector3(0f, -0.5f, 0f);
         int[] others = { ContentLayers.Player, ContentLayers.Enemy, ContentLayers.Obstacle, ContentLayers.Ground, ContentLayers.Pickup };
         foreach (int layer in others) Physics.IgnoreLayerCollision(ContentLayers.Ground, layer);
-    }
-
-    static void AddTrainingGround(Vector3 centre)
-    {
-        var go = new GameObject("TrainingGround");
-        go.transform.position = centre;
-        var ground = go.AddComponent<TrainingGround>();
-        var number = new Template("DamageNumber", root => root.AddComponent<WorldText>().fontSize = 0.7f);
-        ground.dummy = TrainingTemplates.Dummy(number, new Material("TrainingSprite"));
-        ground.hazard = TrainingTemplates.Thorns();
-        ground.dummySpots = DummySpots;
-        ground.hazardSpot = new Vector3(0f, 0f, 6f);
     }
 }

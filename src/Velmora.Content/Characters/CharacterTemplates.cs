@@ -40,9 +40,7 @@ internal static class CharacterTemplates
             var health = root.AddComponent<HealthSystem>();
             health.isPlayer = true;
             health.maxHealth = 100;
-            var numbers = root.AddComponent<DamagePopup>();
-            numbers.damagePopupPrefab = fx.DamageNumber;
-            numbers.popupOffset = new Vector3(0f, 2.4f, 0f);
+            DamageNumbers.Add(root, 2.4f);
 
             var targeting = root.AddComponent<AutoAttackAI>();
             targeting.attackType = kit.Attack;

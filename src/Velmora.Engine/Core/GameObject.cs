@@ -63,7 +63,11 @@ public sealed class GameObject : EngineObject
     public int layer
     {
         get => layerValue;
-        set => layerValue = value is >= 0 and < 32 ? value : throw new ArgumentOutOfRangeException(nameof(value), "layers are 0 to 31");
+        set
+        {
+            layerValue = value is >= 0 and < 32 ? value : throw new ArgumentOutOfRangeException(nameof(value), "layers are 0 to 31");
+            if (transform.physicsLink != null) host?.Physics.OnLayerChanged(this);
+        }
     }
 
     public Scene? scene => transform.root.gameObject.ownScene;

@@ -28,6 +28,9 @@ internal sealed class AgentRoute
     // Cells of the last answer: a new cell on either end means a new look at the way.
     public int agentCell = -2, targetCell = -2, area = -2;
     public int goalCell = -1;
+    /// <summary>The shared field followed in <see cref="RouteMode.Field"/>: its lookup key and the cell it leads to.</summary>
+    public long fieldKey;
+    public int fieldGoal = -1;
     public bool goalExact;
 
     public void Invalidate()

@@ -11,6 +11,8 @@ internal sealed class FlowField
     const int Straight = 10, Diagonal = 14, Rings = Diagonal + 1;
 
     NavGrid grid = null!;
+    /// <summary>What the field is looked up by (see <see cref="NavigationWorld"/>); the goal cell it grows from.</summary>
+    public long key = long.MinValue;
     public int goal = -1;
     public int lastUsed;
     int[] dist = Array.Empty<int>();
@@ -29,8 +31,9 @@ internal sealed class FlowField
     }
 
     /// <summary>Starts over for another goal (or another grid); nothing is cleared, old entries just stop counting.</summary>
-    public void Reset(NavGrid g, int goalCell)
+    public void Reset(NavGrid g, long lookupKey, int goalCell)
     {
+        key = lookupKey;
         if (!ReferenceEquals(grid, g) || dist.Length < g.CellCount)
         {
             int n = g.CellCount;

@@ -13,6 +13,13 @@ public sealed class NavigationWorld
     /// <summary>An agent found on blocked ground is put back on the nearest walkable point within this distance.</summary>
     internal const float SnapDistance = 5f;
     const int FieldCacheSize = 8;
+    /// <summary>
+    /// Agents farther than this from their goal share a field per block of <see cref="BlockCells"/> × BlockCells
+    /// cells around it, so a goal that keeps moving does not start a search over the whole surface at every cell
+    /// it enters; closer agents follow the field of the goal's own cell.
+    /// </summary>
+    const float FarDistance = 8f;
+    const int BlockCells = 8;
     const int NearestCacheLimit = 4096;
 
     /// <summary>The host this world belongs to.</summary>
@@ -81,7 +88,7 @@ public sealed class NavigationWorld
                 surfaceInUse = s;
                 surfaceBake = bake;
                 version++;
-                for (int i = 0; i < fields.Length; i++) if (fields[i] != null) fields[i]!.goal = -1;
+                for (int i = 0; i < fields.Length; i++) if (fields[i] != null) fields[i]!.key = long.MinValue;
                 nearestInArea.Clear();
             }
             return g;
@@ -142,9 +149,10 @@ public sealed class NavigationWorld
     // ---- Routes -------------------------------------------------------------------------------------------
 
     /// <summary>Brings an agent's route up to date with where it stands and where it is sent.</summary>
-    internal void Resolve(NavMeshAgent a)
+    internal void Resolve(NavMeshAgent a) => Resolve(a, Grid);
+
+    void Resolve(NavMeshAgent a, NavGrid? g)
     {
-        var g = Grid;
         var r = a.route;
         var pos = a.transform.position;
         if (r.valid && r.surfaceVersion == version && r.fromPosition == pos && r.forTarget == a.target) return;
@@ -198,7 +206,8 @@ public sealed class NavigationWorld
         {
             if (ac == r.goalCell || g.LineWalkable(pos, goal)) { SetDirect(r, pos, goal); return; }
         }
-        var field = Field(g, r.goalCell);
+        if (!sameCells || r.mode != RouteMode.Field) ChooseField(g, r, pos, goal, area);
+        var field = Field(g, r.fieldKey, r.fieldGoal);
         if (!field.Settle(ac)) { SetDirect(r, pos, goal); return; }
         if (!sameCells || r.mode != RouteMode.Field) PickWaypoint(g, field, r, ac, pos, goal);
         r.mode = RouteMode.Field;
@@ -209,9 +218,25 @@ public sealed class NavigationWorld
         }
         else
         {
-            var goalCentre = g.CellCenter(r.goalCell);
-            r.remaining = Flat(r.waypoint - pos) + field.Distance(r.waypointCell) + Flat(goal - goalCentre);
+            var fieldEnd = g.CellCenter(field.goal);
+            r.remaining = Flat(r.waypoint - pos) + field.Distance(r.waypointCell) + Flat(goal - fieldEnd);
         }
+    }
+
+    /// <summary>The goal's own field for a near agent; for a far one, the field of the goal's block (see <see cref="FarDistance"/>).</summary>
+    static void ChooseField(NavGrid g, AgentRoute r, Vector3 pos, Vector3 goal, int area)
+    {
+        if (Flat(goal - pos) <= FarDistance)
+        {
+            r.fieldKey = r.goalCell;
+            r.fieldGoal = r.goalCell;
+            return;
+        }
+        int bx = r.goalCell % g.width / BlockCells, bz = r.goalCell / g.width / BlockCells;
+        int blocksAcross = (g.width + BlockCells - 1) / BlockCells;
+        // Negative keys: blocks (per connected area) never collide with cell numbers.
+        r.fieldKey = -1 - (((long)(bz * blocksAcross + bx) << 24) | (uint)(area & 0xFFFFFF));
+        r.fieldGoal = r.goalCell; // used only when the block's field is first made
     }
 
     /// <summary>
@@ -225,7 +250,7 @@ public sealed class NavigationWorld
         if (r.mode != RouteMode.Field || r.final) return r.remaining;
         if (r.smoothValid) return r.smoothed;
         var g = Grid!;
-        var field = Field(g, r.goalCell);
+        var field = Field(g, r.fieldKey, r.fieldGoal);
         if (!field.Settle(r.agentCell) || r.waypointCell < 0) return r.remaining;
         var pos = r.fromPosition;
         var goal = r.goalPoint;
@@ -234,7 +259,7 @@ public sealed class NavigationWorld
         float total = Flat(anchor - pos);
         int cell = r.waypointCell;
         bool seenAny = false; // whether a cell beyond the anchor's was seen from it
-        for (int guard = 2 * g.CellCount; cell != r.goalCell && guard > 0; guard--)
+        for (int guard = 2 * g.CellCount; cell != field.goal && guard > 0; guard--)
         {
             int n = field.Next(cell);
             if (n < 0) break;
@@ -247,7 +272,7 @@ public sealed class NavigationWorld
             if (!seenAny) cell = n;
             seenAny = false;
         }
-        var goalCentre = At(g.CellCenter(r.goalCell), pos.Y);
+        var goalCentre = At(g.CellCenter(field.goal), pos.Y);
         total += g.LineWalkable(anchor, goal) ? Flat(goal - anchor) : Flat(goalCentre - anchor) + Flat(goal - goalCentre);
         r.smoothed = total;
         r.smoothValid = true;
@@ -275,7 +300,7 @@ public sealed class NavigationWorld
         {
             int n = field.Next(cell);
             if (n < 0) break;
-            if (n == r.goalCell && g.LineWalkable(pos, goal))
+            if (n == field.goal && g.LineWalkable(pos, goal))
             {
                 r.final = true;
                 r.waypoint = goal;
@@ -286,13 +311,14 @@ public sealed class NavigationWorld
             best = n;
             cell = n;
         }
-        if (best < 0) { r.final = true; r.waypoint = goal; r.waypointCell = r.goalCell; return; }
+        if (best < 0) { r.final = true; r.waypoint = goal; r.waypointCell = field.goal; return; }
         var c = g.CellCenter(best);
         r.waypoint = new Vector3(c.X, pos.Y, c.Z);
         r.waypointCell = best;
     }
 
-    FlowField Field(NavGrid g, int goalCell)
+    /// <summary>The cached field for a key, or a new one growing from <paramref name="goalCell"/> in the least recently used place.</summary>
+    FlowField Field(NavGrid g, long key, int goalCell)
     {
         clock++;
         int oldest = 0;
@@ -300,11 +326,11 @@ public sealed class NavigationWorld
         {
             var f = fields[i];
             if (f == null) { oldest = i; break; }
-            if (f.goal == goalCell) { f.lastUsed = clock; return f; }
+            if (f.key == key) { f.lastUsed = clock; return f; }
             if (f.lastUsed < fields[oldest]!.lastUsed) oldest = i;
         }
         var field = fields[oldest] ??= new FlowField();
-        field.Reset(g, goalCell);
+        field.Reset(g, key, goalCell);
         fieldSearches++;
         field.lastUsed = clock;
         return field;
@@ -353,7 +379,7 @@ public sealed class NavigationWorld
             else { Hold(a, pos); return; }
         }
         if (!a.hasDestination) { Hold(a, pos); return; }
-        Resolve(a);
+        Resolve(a, g);
         var r = a.route;
         if (r.mode == RouteMode.OffSurface) { Hold(a, pos); return; }
         if (r.remaining <= a.stoppingDistance + 1e-4f)

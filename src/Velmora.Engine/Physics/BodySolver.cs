@@ -14,7 +14,7 @@ internal sealed class BodySolver
     const float RestSpeed = 0.2f;
 
     readonly PhysicsWorld world;
-    readonly List<Collider> candidates = new();
+    readonly List<int> candidates = new();
 
     public BodySolver(PhysicsWorld world) => this.world = world;
 
@@ -79,25 +79,31 @@ internal sealed class BodySolver
     bool PushOut(Rigidbody rb, bool ground)
     {
         bool moved = false;
+        var store = world.store;
         var own = rb.colliders;
         for (int ci = 0; ci < own.Count; ci++)
         {
             var c = own[ci];
             if (c.isTrigger) continue;
             candidates.Clear();
-            List<Collider> near = world.broad.Gather(c.shape.min, c.shape.max, candidates) ? candidates : world.colliders;
-            for (int k = 0; k < near.Count; k++)
+            var min = c.shape.min;
+            var max = c.shape.max;
+            bool gathered = world.broad.Gather(min, max, candidates);
+            int count = gathered ? candidates.Count : store.high;
+            for (int k = 0; k < count; k++)
             {
-                var o = near[k];
-                if (o.isTrigger || !PhysicsWorld.BoxesMeet(o.shape, c.shape.min, c.shape.max) || !world.MayContact(c, o)) continue;
-                float gap = ShapeMath.Separation(c.shape, o.shape, out var n);
+                int s = gathered ? candidates[k] : k;
+                var o = store.colliders[s];
+                if (o == null || s == c.slot || (store.flags[s] & ColliderStore.TriggerFlag) != 0) continue;
+                if (!PhysicsWorld.BoxesMeet(store.shapes[s], min, max) || !world.MayContact(c.slot, s)) continue;
+                float gap = ShapeMath.Separation(c.shape, store.shapes[s], out var n);
                 if (gap >= 0f) continue;
                 var other = o.body;
                 float mine = rb.InverseMass, theirs = other != null && !other.isKinematic ? other.InverseMass : 0f;
                 float share = mine / (mine + theirs);
                 // A way out through the ground is no way out: leave by another face instead.
                 if (ground && n.Y < -0.01f && Bottom(rb) + n.Y * -gap * share < 0f)
-                    gap = ShapeMath.Separation(c.shape, o.shape, out n, avoidDown: true);
+                    gap = ShapeMath.Separation(c.shape, store.shapes[s], out n, avoidDown: true);
                 float depth = -gap;
                 Shift(rb, n * (depth * share));
                 RemoveApproach(rb, n);
@@ -107,6 +113,8 @@ internal sealed class BodySolver
                     RemoveApproach(other!, -n);
                 }
                 moved = true;
+                min = c.shape.min;
+                max = c.shape.max;
             }
         }
         return moved;

@@ -3,9 +3,9 @@ using System.Numerics;
 namespace Velmora.Engine;
 
 /// <summary>
-/// A spatial hash of collider bounds on the ground plane (X and Z). Each collider sits in every cell its bounds
-/// cover; colliders that cover many cells (walls, floors, huge triggers) live in a short list that every query
-/// checks instead. Queries gather each collider once (a stamp per collider) in no particular order.
+/// A spatial hash of collider bounds on the ground plane (X and Z), holding collider slots. Each collider sits
+/// in every cell its bounds cover; colliders that cover many cells (walls, floors, huge triggers) live in a short
+/// list that every query checks instead. Queries gather each slot once (a stamp per slot) in no particular order.
 /// </summary>
 internal sealed class BroadPhase
 {
@@ -14,16 +14,21 @@ internal sealed class BroadPhase
     /// <summary>A query box covering more cells than this scans every collider instead.</summary>
     internal const int MaxCellsPerQuery = 1024;
 
+    readonly ColliderStore store;
     float cellSize;
     float inverse;
     readonly CellTable cellSlots = new();
-    Collider[][] buckets = new Collider[64][];
+    int[][] buckets = new int[64][];
     int[] bucketCounts = new int[64];
     int bucketCount;
-    internal readonly List<Collider> large = new();
+    internal readonly List<int> large = new();
     int stamp;
 
-    public BroadPhase(float cellSize) => SetCellSize(cellSize);
+    public BroadPhase(ColliderStore store, float cellSize)
+    {
+        this.store = store;
+        SetCellSize(cellSize);
+    }
 
     public float CellSize => cellSize;
 
@@ -36,7 +41,7 @@ internal sealed class BroadPhase
     /// <summary>Empties every cell (before a rebuild with another cell size).</summary>
     public void Clear()
     {
-        for (int i = 0; i < bucketCount; i++) { Array.Clear(buckets[i], 0, bucketCounts[i]); bucketCounts[i] = 0; }
+        for (int i = 0; i < bucketCount; i++) bucketCounts[i] = 0;
         cellSlots.Clear();
         bucketCount = 0;
         large.Clear();
@@ -44,9 +49,7 @@ internal sealed class BroadPhase
 
     public int NextStamp() => ++stamp;
 
-    static long Key(int x, int z) => CellTable.Key(x, z);
-
-    /// <summary>The cells covering an XZ box; false when the box is not finite or too big for cells.</summary>
+    /// <summary>The cells covering an XZ box; false when the box is not finite or covers more than <paramref name="limit"/> cells.</summary>
     public bool CellRange(Vector3 min, Vector3 max, int limit, out int x0, out int z0, out int x1, out int z1)
     {
         x0 = z0 = x1 = z1 = 0;
@@ -59,65 +62,97 @@ internal sealed class BroadPhase
         return true;
     }
 
-    public void Insert(Collider c)
+    public void Insert(int s)
     {
-        if (!CellRange(c.shape.min, c.shape.max, MaxCellsPerCollider, out int x0, out int z0, out int x1, out int z1))
+        ref var shape = ref store.shapes[s];
+        if (!CellRange(shape.min, shape.max, MaxCellsPerCollider, out int x0, out int z0, out int x1, out int z1))
         {
-            c.inLarge = true;
-            large.Add(c);
+            store.large[s] = true;
+            large.Add(s);
             return;
         }
-        c.inLarge = false;
-        c.cellX0 = x0; c.cellZ0 = z0; c.cellX1 = x1; c.cellZ1 = z1;
+        store.large[s] = false;
+        store.cellX0[s] = x0; store.cellZ0[s] = z0; store.cellX1[s] = x1; store.cellZ1[s] = z1;
         for (int x = x0; x <= x1; x++)
             for (int z = z0; z <= z1; z++)
-                AddToCell(Key(x, z), c);
+                AddToCell(CellTable.Key(x, z), s);
     }
 
-    public void Remove(Collider c)
+    public void Remove(int s)
     {
-        if (c.inLarge)
+        if (store.large[s])
         {
-            large.Remove(c);
-            c.inLarge = false;
+            large.Remove(s);
+            store.large[s] = false;
             return;
         }
-        for (int x = c.cellX0; x <= c.cellX1; x++)
-            for (int z = c.cellZ0; z <= c.cellZ1; z++)
-                RemoveFromCell(Key(x, z), c);
+        for (int x = store.cellX0[s]; x <= store.cellX1[s]; x++)
+            for (int z = store.cellZ0[s]; z <= store.cellZ1[s]; z++)
+                RemoveFromCell(CellTable.Key(x, z), s);
     }
 
     /// <summary>Moves a collider whose bounds changed; nothing happens while it stays in the same cells.</summary>
-    public void Update(Collider c)
+    public void Update(int s)
     {
-        if (!c.inLarge && CellRange(c.shape.min, c.shape.max, MaxCellsPerCollider, out int x0, out int z0, out int x1, out int z1)
-            && x0 == c.cellX0 && z0 == c.cellZ0 && x1 == c.cellX1 && z1 == c.cellZ1)
+        ref var shape = ref store.shapes[s];
+        if (!store.large[s] && CellRange(shape.min, shape.max, MaxCellsPerCollider, out int x0, out int z0, out int x1, out int z1)
+            && x0 == store.cellX0[s] && z0 == store.cellZ0[s] && x1 == store.cellX1[s] && z1 == store.cellZ1[s])
             return;
-        Remove(c);
-        Insert(c);
+        Remove(s);
+        Insert(s);
     }
 
     /// <summary>
-    /// Adds to <paramref name="results"/> every collider whose cells meet the box, plus the large ones, each once.
-    /// Returns false (adding nothing) when the box is too big; the caller then scans every collider.
+    /// Calls <paramref name="visitor"/> once for every slot whose cells meet the box and for every large one.
+    /// Returns false (visiting nothing) when the box is too big; the caller then scans every collider.
     /// </summary>
-    public bool Gather(Vector3 min, Vector3 max, List<Collider> results)
+    public bool Visit<T>(Vector3 min, Vector3 max, ref T visitor) where T : struct, ISlotVisitor
     {
         if (!CellRange(min, max, MaxCellsPerQuery, out int x0, out int z0, out int x1, out int z1)) return false;
-        int s = NextStamp();
+        int st = NextStamp();
+        var stamps = store.stamps;
         for (int x = x0; x <= x1; x++)
         {
             for (int z = z0; z <= z1; z++)
             {
-                if (!cellSlots.TryGet(Key(x, z), out int slot)) continue;
-                var items = buckets[slot];
-                int n = bucketCounts[slot];
+                if (!cellSlots.TryGet(CellTable.Key(x, z), out int b)) continue;
+                var items = buckets[b];
+                int n = bucketCounts[b];
                 for (int i = 0; i < n; i++)
                 {
-                    var c = items[i];
-                    if (c.queryStamp == s) continue;
-                    c.queryStamp = s;
-                    results.Add(c);
+                    int s = items[i];
+                    if (stamps[s] == st) continue;
+                    stamps[s] = st;
+                    visitor.Visit(s);
+                }
+            }
+        }
+        for (int i = 0; i < large.Count; i++) visitor.Visit(large[i]);
+        return true;
+    }
+
+    /// <summary>
+    /// Adds to <paramref name="results"/> every slot whose cells meet the box, plus the large ones, each once.
+    /// Returns false (adding nothing) when the box is too big; the caller then scans every collider.
+    /// </summary>
+    public bool Gather(Vector3 min, Vector3 max, List<int> results)
+    {
+        if (!CellRange(min, max, MaxCellsPerQuery, out int x0, out int z0, out int x1, out int z1)) return false;
+        int st = NextStamp();
+        var stamps = store.stamps;
+        for (int x = x0; x <= x1; x++)
+        {
+            for (int z = z0; z <= z1; z++)
+            {
+                if (!cellSlots.TryGet(CellTable.Key(x, z), out int b)) continue;
+                var items = buckets[b];
+                int n = bucketCounts[b];
+                for (int i = 0; i < n; i++)
+                {
+                    int s = items[i];
+                    if (stamps[s] == st) continue;
+                    stamps[s] = st;
+                    results.Add(s);
                 }
             }
         }
@@ -125,41 +160,40 @@ internal sealed class BroadPhase
         return true;
     }
 
-    void AddToCell(long key, Collider c)
+    void AddToCell(long key, int s)
     {
-        if (!cellSlots.TryGet(key, out int slot))
+        if (!cellSlots.TryGet(key, out int b))
         {
-            slot = bucketCount++;
-            if (slot == buckets.Length)
+            b = bucketCount++;
+            if (b == buckets.Length)
             {
-                Array.Resize(ref buckets, slot * 2);
-                Array.Resize(ref bucketCounts, slot * 2);
+                Array.Resize(ref buckets, b * 2);
+                Array.Resize(ref bucketCounts, b * 2);
             }
-            buckets[slot] ??= new Collider[4];
-            cellSlots.Add(key, slot);
+            buckets[b] ??= new int[4];
+            cellSlots.Add(key, b);
         }
-        var items = buckets[slot];
-        int n = bucketCounts[slot];
+        var items = buckets[b];
+        int n = bucketCounts[b];
         if (n == items.Length)
         {
             Array.Resize(ref items, n * 2);
-            buckets[slot] = items;
+            buckets[b] = items;
         }
-        items[n] = c;
-        bucketCounts[slot] = n + 1;
+        items[n] = s;
+        bucketCounts[b] = n + 1;
     }
 
-    void RemoveFromCell(long key, Collider c)
+    void RemoveFromCell(long key, int s)
     {
-        if (!cellSlots.TryGet(key, out int slot)) return;
-        var items = buckets[slot];
-        int n = bucketCounts[slot];
+        if (!cellSlots.TryGet(key, out int b)) return;
+        var items = buckets[b];
+        int n = bucketCounts[b];
         for (int i = 0; i < n; i++)
         {
-            if (!ReferenceEquals(items[i], c)) continue;
+            if (items[i] != s) continue;
             items[i] = items[n - 1];
-            items[n - 1] = null!;
-            bucketCounts[slot] = n - 1;
+            bucketCounts[b] = n - 1;
             return;
         }
     }

@@ -16,12 +16,9 @@ public abstract class Collider : Behaviour
     internal PhysicsLink? link;
     /// <summary>Order of first registration; queries list colliders by it. 0 until first enabled.</summary>
     internal int id;
-    internal int registryIndex = -1;
-    internal ColliderShape shape;
+    /// <summary>Index into the world's collider arrays while enabled; -1 otherwise.</summary>
+    internal int slot = -1;
     internal Rigidbody? body;
-    internal bool inLarge;
-    internal int cellX0, cellZ0, cellX1, cellZ1;
-    internal int queryStamp;
     /// <summary>The contact step in which this collider last had a contact.</summary>
     internal int contactStep = -1;
     internal List<Collider>? ignored;
@@ -33,7 +30,11 @@ public abstract class Collider : Behaviour
     public bool isTrigger
     {
         get => trigger;
-        set => trigger = value;
+        set
+        {
+            trigger = value;
+            world?.RefreshFlags(this);
+        }
     }
 
     /// <summary>The body this collider moves with: the nearest enabled rigid body on its object or an ancestor.</summary>
@@ -64,6 +65,9 @@ public abstract class Collider : Behaviour
 
     /// <summary>Size or centre changed: refresh the shape before the next query.</summary>
     protected void ShapeChanged() => link?.MarkStale();
+
+    /// <summary>The world's cached shape while enabled (refresh first when it may be stale).</summary>
+    internal ref ColliderShape shape => ref world!.store.shapes[slot];
 
     internal ColliderShape CurrentShape()
     {

@@ -9,13 +9,14 @@ namespace Velmora.Engine;
 /// </summary>
 internal struct ColliderShape
 {
+    // Bounds first: the broad tests read only the first cache line.
+    public Vector3 min, max;
     public ShapeKind kind;
-    public Vector3 center;
-    public Vector3 a, b;
     public float radius;
+    public Vector3 a, b;
+    public Vector3 center;
     public Vector3 half;
     public Vector3 axisX, axisY, axisZ;
-    public Vector3 min, max;
 
     public readonly bool IsBox => kind == ShapeKind.Box;
 

@@ -23,8 +23,9 @@ internal sealed class ContactTracker
     Dictionary<long, bool> currentKinds = new();
     Dictionary<long, bool> previousKinds = new();
     readonly List<ContactPair> pendingExits = new();
-    readonly List<Collider> candidates = new();
-    readonly List<Collider> partners = new();
+    /// <summary>Partners of one collider as (id &lt;&lt; 32 | slot), so sorting orders them by first-enabled order.</summary>
+    long[] partners = new long[32];
+    int partnerCount;
     int step;
 
     enum Kind { TriggerEnter, TriggerStay, TriggerExit, CollisionEnter, CollisionExit }
@@ -44,32 +45,42 @@ internal sealed class ContactTracker
 
     void Detect()
     {
-        var all = world.colliders;
+        var store = world.store;
         var skin = new System.Numerics.Vector3(CollisionSkin);
-        for (int i = 0; i < all.Count; i++)
+        var visitor = new ContactVisitor { tracker = this };
+        for (int s = 0; s < store.high; s++)
         {
-            var c = all[i];
-            if (!c.isTrigger && c.body == null) continue; // static solids are only ever the other side
-            var min = c.shape.min - skin;
-            var max = c.shape.max + skin;
-            candidates.Clear();
-            List<Collider> near = world.broad.Gather(min, max, candidates) ? candidates : all;
-            partners.Clear();
-            for (int k = 0; k < near.Count; k++)
-            {
-                var o = near[k];
-                if (ReferenceEquals(o, c)) continue;
-                bool otherVisits = o.isTrigger || o.body != null;
-                if (otherVisits && o.id < c.id) continue; // that side records the pair
-                bool trigger = c.isTrigger || o.isTrigger;
-                if (!PhysicsWorld.BoxesMeet(o.shape, min, max) || !world.MayContact(c, o)) continue;
-                float gap = ShapeMath.Separation(c.shape, o.shape, out _);
-                if (trigger ? gap > 0f : gap > CollisionSkin) continue;
-                partners.Add(o);
-            }
-            PhysicsWorld.SortById(partners);
-            for (int k = 0; k < partners.Count; k++) Record(c, partners[k]);
+            // Static solids are only ever the other side.
+            if (store.flags[s] == 0 || store.colliders[s] == null) continue;
+            var c = store.colliders[s]!;
+            visitor.slot = s;
+            visitor.id = c.id;
+            visitor.min = store.shapes[s].min - skin;
+            visitor.max = store.shapes[s].max + skin;
+            partnerCount = 0;
+            if (!world.broad.Visit(visitor.min, visitor.max, ref visitor))
+                for (int o = 0; o < store.high; o++) visitor.Visit(o);
+            if (partnerCount > 1) Array.Sort(partners, 0, partnerCount);
+            for (int k = 0; k < partnerCount; k++) Record(c, store.colliders[(int)(partners[k] & 0xFFFFFFFF)]!);
         }
+    }
+
+    /// <summary>Whether the visiting collider in slot <paramref name="s"/> and the one in <paramref name="o"/> touch; noted as a partner if so.</summary>
+    internal void Consider(int s, int id, System.Numerics.Vector3 min, System.Numerics.Vector3 max, int o)
+    {
+        var store = world.store;
+        if (o == s || store.colliders[o] == null) return;
+        byte of = store.flags[o];
+        if (of != 0 && store.ids[o] < id) return; // that side records the pair
+        ref var other = ref store.shapes[o];
+        if (!PhysicsWorld.BoxesMeet(other, min, max)) return;
+        bool trigger = ((store.flags[s] | of) & ColliderStore.TriggerFlag) != 0;
+        bool touching = trigger
+            ? ShapeMath.Overlaps(store.shapes[s], other)
+            : ShapeMath.Separation(store.shapes[s], other, out _) <= CollisionSkin;
+        if (!touching || !world.MayContact(s, o)) return;
+        if (partnerCount == partners.Length) Array.Resize(ref partners, partnerCount * 2);
+        partners[partnerCount++] = ((long)store.ids[o] << 32) | (uint)o;
     }
 
     void Record(Collider x, Collider y)

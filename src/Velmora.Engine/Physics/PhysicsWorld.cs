@@ -16,12 +16,15 @@ public sealed class PhysicsWorld
 {
     /// <summary>The host this world belongs to.</summary>
     internal readonly GameHost host;
+    internal readonly ColliderStore store = new();
     internal readonly BroadPhase broad;
-    internal readonly List<Collider> colliders = new();
+    int colliderTotal;
     internal readonly List<Rigidbody> bodies = new();
     readonly List<PhysicsLink> stale = new();
-    readonly List<Collider> gather = new();
-    readonly List<Collider> hits = new();
+    readonly List<int> gather = new();
+    /// <summary>Hits of the last overlap query as (id &lt;&lt; 32 | slot), so sorting them sorts by first-enabled order.</summary>
+    long[] hits = new long[64];
+    int hitCount;
     readonly List<RaycastHit> castHits = new();
     readonly uint[] layerIgnore = new uint[32];
     readonly ContactTracker contacts;
@@ -31,7 +34,7 @@ public sealed class PhysicsWorld
     internal PhysicsWorld(GameHost host)
     {
         this.host = host;
-        broad = new BroadPhase(2f);
+        broad = new BroadPhase(store, 2f);
         contacts = new ContactTracker(this);
         solver = new BodySolver(this);
     }
@@ -60,12 +63,13 @@ public sealed class PhysicsWorld
             SyncTransforms();
             broad.Clear();
             broad.SetCellSize(value);
-            for (int i = 0; i < colliders.Count; i++) broad.Insert(colliders[i]);
+            for (int s = 0; s < store.high; s++)
+                if (store.colliders[s] != null) broad.Insert(s);
         }
     }
 
     /// <summary>Number of enabled colliders.</summary>
-    public int colliderCount => colliders.Count;
+    public int colliderCount => colliderTotal;
 
     /// <summary>Number of enabled bodies.</summary>
     public int bodyCount => bodies.Count;
@@ -77,32 +81,49 @@ public sealed class PhysicsWorld
         if (c.world != null) return;
         if (c.id == 0) c.id = ++nextColliderId;
         c.world = this;
-        c.registryIndex = colliders.Count;
-        colliders.Add(c);
+        c.slot = store.Add(c);
+        colliderTotal++;
         var t = c.transform;
         var link = t.physicsLink ??= new PhysicsLink(this, t);
         link.colliders.Add(c);
         c.link = link;
-        c.BuildShape(t, ref c.shape);
-        broad.Insert(c);
+        c.BuildShape(t, ref store.shapes[c.slot]);
+        broad.Insert(c.slot);
         Attach(c, FindBody(t));
+        RefreshFlags(c);
     }
 
     internal void Unregister(Collider c)
     {
         if (c.world != this) return;
         contacts.EndContactsOf(c);
-        broad.Remove(c);
-        int i = c.registryIndex;
-        int last = colliders.Count - 1;
-        colliders[i] = colliders[last];
-        colliders[i].registryIndex = i;
-        colliders.RemoveAt(last);
-        c.registryIndex = -1;
+        broad.Remove(c.slot);
+        store.Remove(c.slot);
+        colliderTotal--;
+        c.slot = -1;
         c.link?.colliders.Remove(c);
         c.link = null;
         Attach(c, null);
         c.world = null;
+    }
+
+    /// <summary>An object with colliders moved to another layer.</summary>
+    internal void OnLayerChanged(GameObject go)
+    {
+        var link = go.transform.physicsLink;
+        if (link == null) return;
+        for (int i = 0; i < link.colliders.Count; i++)
+        {
+            var c = link.colliders[i];
+            if (c.world == this) store.SetLayer(c.slot, go.layer);
+        }
+    }
+
+    internal void RefreshFlags(Collider c)
+    {
+        if (c.slot < 0) return;
+        store.flags[c.slot] = (byte)((c.isTrigger ? ColliderStore.TriggerFlag : 0) | (c.body != null ? ColliderStore.BodyFlag : 0));
+        store.bodies[c.slot] = c.body;
     }
 
     internal void Register(Rigidbody rb)
@@ -134,7 +155,7 @@ public sealed class PhysicsWorld
     /// <summary>A transform changed parent: its colliders may now belong to another body.</summary>
     internal void OnReparented(Transform t)
     {
-        if (colliders.Count > 0) ReattachBelow(t);
+        if (colliderTotal > 0) ReattachBelow(t);
     }
 
     void ReattachBelow(Transform t)
@@ -146,12 +167,13 @@ public sealed class PhysicsWorld
         for (int i = 0; i < kids.Count; i++) ReattachBelow(kids[i]);
     }
 
-    static void Attach(Collider c, Rigidbody? rb)
+    void Attach(Collider c, Rigidbody? rb)
     {
         if (c.body == rb) return;
         c.body?.colliders.Remove(c);
         c.body = rb;
         rb?.colliders.Add(c);
+        RefreshFlags(c);
     }
 
     /// <summary>The nearest enabled body on the transform's object or an ancestor.</summary>
@@ -182,8 +204,8 @@ public sealed class PhysicsWorld
             for (int k = 0; k < list.Count; k++)
             {
                 var c = list[k];
-                c.BuildShape(link.transform, ref c.shape);
-                broad.Update(c);
+                c.BuildShape(link.transform, ref store.shapes[c.slot]);
+                broad.Update(c.slot);
             }
         }
         stale.Clear();
@@ -231,17 +253,15 @@ public sealed class PhysicsWorld
         }
     }
 
-    /// <summary>Whether a pair may touch at all: not parts of one body or object, layers not ignored, pair not ignored.</summary>
-    internal bool MayContact(Collider a, Collider b)
+    /// <summary>Whether two enabled colliders may touch at all: not parts of one body or object, layers not ignored, pair not ignored.</summary>
+    internal bool MayContact(int a, int b)
     {
-        if (ReferenceEquals(a, b)) return false;
-        if (a.body != null && ReferenceEquals(a.body, b.body)) return false;
-        var ga = a.gameObject;
-        var gb = b.gameObject;
-        if (ReferenceEquals(ga, gb)) return false;
-        if ((layerIgnore[ga.layer] & (1u << gb.layer)) != 0) return false;
-        if (a.ignored != null && a.ignored.Contains(b)) return false;
-        return true;
+        if (a == b || ReferenceEquals(store.objects[a], store.objects[b])) return false;
+        var body = store.bodies[a];
+        if (body != null && ReferenceEquals(body, store.bodies[b])) return false;
+        if ((layerIgnore[store.layers[a]] & (1u << store.layers[b])) != 0) return false;
+        var ignored = store.colliders[a]!.ignored;
+        return ignored == null || !ignored.Contains(store.colliders[b]!);
     }
 
     // ---- Step ---------------------------------------------------------------------------------------------
@@ -263,7 +283,7 @@ public sealed class PhysicsWorld
     {
         int n = CollectOverlaps(center, radius, layerMask, useBroadPhase: true);
         var result = new Collider[n];
-        for (int i = 0; i < n; i++) result[i] = hits[i];
+        CopyHits(result, n);
         return result;
     }
 
@@ -275,7 +295,7 @@ public sealed class PhysicsWorld
     {
         ArgumentNullException.ThrowIfNull(results);
         int n = Math.Min(CollectOverlaps(center, radius, layerMask, useBroadPhase: true), results.Length);
-        for (int i = 0; i < n; i++) results[i] = hits[i];
+        CopyHits(results, n);
         return n;
     }
 
@@ -283,26 +303,37 @@ public sealed class PhysicsWorld
     internal int OverlapSphereBruteForce(Vector3 center, float radius, Collider[] results, int layerMask)
     {
         int n = Math.Min(CollectOverlaps(center, radius, layerMask, useBroadPhase: false), results.Length);
-        for (int i = 0; i < n; i++) results[i] = hits[i];
+        CopyHits(results, n);
         return n;
+    }
+
+    void CopyHits(Collider[] results, int n)
+    {
+        for (int i = 0; i < n; i++) results[i] = store.colliders[(int)(hits[i] & 0xFFFFFFFF)]!;
     }
 
     int CollectOverlaps(Vector3 center, float radius, int layerMask, bool useBroadPhase)
     {
-        hits.Clear();
+        hitCount = 0;
         if (layerMask == 0 || !(radius >= 0f) || !IsFinite(center) || float.IsInfinity(radius)) return 0;
         SyncTransforms();
-        var probe = ColliderShape.Sphere(center, radius);
-        var candidates = Candidates(probe.min, probe.max, useBroadPhase);
-        for (int i = 0; i < candidates.Count; i++)
+        var visitor = new OverlapVisitor { world = this, probe = ColliderShape.Sphere(center, radius), layerMask = layerMask };
+        if (!useBroadPhase || !broad.Visit(visitor.probe.min, visitor.probe.max, ref visitor))
         {
-            var c = candidates[i];
-            if ((layerMask & (1 << c.gameObject.layer)) == 0) continue;
-            if (!BoxesMeet(c.shape, probe.min, probe.max)) continue;
-            if (ShapeMath.Overlaps(probe, c.shape)) hits.Add(c);
+            for (int s = 0; s < store.high; s++)
+                if (store.colliders[s] != null) TestOverlap(s, visitor.probe, layerMask);
         }
-        SortById(hits);
-        return hits.Count;
+        if (hitCount > 1) Array.Sort(hits, 0, hitCount);
+        return hitCount;
+    }
+
+    internal void TestOverlap(int s, in ColliderShape probe, int layerMask)
+    {
+        if ((layerMask & store.layerBits[s]) == 0) return;
+        ref var shape = ref store.shapes[s];
+        if (!BoxesMeet(shape, probe.min, probe.max) || !ShapeMath.Overlaps(probe, shape)) return;
+        if (hitCount == hits.Length) Array.Resize(ref hits, hitCount * 2);
+        hits[hitCount++] = ((long)store.ids[s] << 32) | (uint)s;
     }
 
     /// <summary>
@@ -338,50 +369,41 @@ public sealed class PhysicsWorld
         var pad = new Vector3(radius);
         var min = Vector3.Min(origin, end) - pad;
         var max = Vector3.Max(origin, end) + pad;
-        var candidates = float.IsFinite(reach) ? Candidates(min, max, useBroadPhase: true) : colliders;
+        bool gathered = float.IsFinite(reach) && Candidates(min, max);
+        int count = gathered ? gather.Count : store.high;
         var probe = ColliderShape.Sphere(origin, radius);
-        for (int i = 0; i < candidates.Count; i++)
+        for (int i = 0; i < count; i++)
         {
-            var c = candidates[i];
-            if ((layerMask & (1 << c.gameObject.layer)) == 0) continue;
-            if (float.IsFinite(reach) && !BoxesMeet(c.shape, min, max)) continue;
-            if (reportStartOverlaps && ShapeMath.Overlaps(probe, c.shape))
+            int s = gathered ? gather[i] : i;
+            var c = store.colliders[s];
+            if (c == null) continue;
+            if ((layerMask & store.layerBits[s]) == 0) continue;
+            ref var shape = ref store.shapes[s];
+            if (float.IsFinite(reach) && !BoxesMeet(shape, min, max)) continue;
+            if (reportStartOverlaps && ShapeMath.Overlaps(probe, shape))
             {
-                castHits.Add(new RaycastHit { collider = c, distance = 0f, normal = -dir, point = ShapeMath.ClosestPoint(c.shape, origin) });
+                castHits.Add(new RaycastHit { collider = c, distance = 0f, normal = -dir, point = ShapeMath.ClosestPoint(shape, origin) });
                 continue;
             }
             if (dir == Vector3.Zero) continue;
-            if (!ShapeRaycast.Cast(c.shape, origin, dir, radius, out float t, out var normal) || t > reach) continue;
+            if (!ShapeRaycast.Cast(shape, origin, dir, radius, out float t, out var normal) || t > reach) continue;
             castHits.Add(new RaycastHit { collider = c, distance = t, normal = normal, point = origin + dir * t - normal * radius });
         }
         SortByDistance(castHits);
         return castHits.Count;
     }
 
-    List<Collider> Candidates(Vector3 min, Vector3 max, bool useBroadPhase)
+    /// <summary>Fills <see cref="gather"/> with the slots near a box; false when the box is too big for the hash.</summary>
+    bool Candidates(Vector3 min, Vector3 max)
     {
         gather.Clear();
-        if (useBroadPhase && broad.Gather(min, max, gather)) return gather;
-        return colliders;
+        return broad.Gather(min, max, gather);
     }
 
     internal static bool BoxesMeet(in ColliderShape s, Vector3 min, Vector3 max) =>
         s.min.X <= max.X && s.max.X >= min.X && s.min.Y <= max.Y && s.max.Y >= min.Y && s.min.Z <= max.Z && s.max.Z >= min.Z;
 
     static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
-
-    /// <summary>Insertion sort by id: result lists are short and often nearly sorted.</summary>
-    internal static void SortById(List<Collider> list)
-    {
-        if (list.Count > 32) { list.Sort(ColliderIdComparer.Instance); return; }
-        for (int i = 1; i < list.Count; i++)
-        {
-            var x = list[i];
-            int j = i - 1;
-            while (j >= 0 && list[j].id > x.id) { list[j + 1] = list[j]; j--; }
-            list[j + 1] = x;
-        }
-    }
 
     static void SortByDistance(List<RaycastHit> list)
     {

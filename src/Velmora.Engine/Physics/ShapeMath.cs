@@ -34,7 +34,15 @@ internal static class ShapeMath
     }
 
     /// <summary>True when the shapes touch or overlap.</summary>
-    public static bool Overlaps(in ColliderShape s, in ColliderShape t) => Separation(s, t, out _) <= 0f;
+    public static bool Overlaps(in ColliderShape s, in ColliderShape t)
+    {
+        if (s.kind == ShapeKind.Sphere && t.kind == ShapeKind.Sphere)
+        {
+            float reach = s.radius + t.radius;
+            return Vector3.DistanceSquared(s.a, t.a) <= reach * reach;
+        }
+        return Separation(s, t, out _) <= 0f;
+    }
 
     /// <summary>The point of the shape nearest to <paramref name="p"/>; <paramref name="p"/> itself when it lies inside.</summary>
     public static Vector3 ClosestPoint(in ColliderShape s, Vector3 p)
@@ -66,7 +74,9 @@ internal static class ShapeMath
 
     static float RoundRound(in ColliderShape s, in ColliderShape t, out Vector3 normal)
     {
-        ClosestSegmentSegment(s.a, s.b, t.a, t.b, out var p, out var q);
+        Vector3 p, q;
+        if (s.kind == ShapeKind.Sphere && t.kind == ShapeKind.Sphere) { p = s.a; q = t.a; }
+        else ClosestSegmentSegment(s.a, s.b, t.a, t.b, out p, out q);
         var diff = p - q;
         float dist = diff.Length();
         normal = dist > Tiny ? diff / dist : Fallback(s.center - t.center);

@@ -22,6 +22,7 @@ public sealed class AutoAttackAI : Behaviour
     public AttackType attackType = AttackType.SwordSlash;
 
     HealthSystem? currentTarget;
+    Routine? attackLoop;
     Transform cachedTransform = null!;
     float attackRangeSqr;
     WaitForSeconds attackWait = new(1f);
@@ -66,7 +67,15 @@ public sealed class AutoAttackAI : Behaviour
         if (flameThrower.Alive()) flameThrower.AutoAttackInit(attackRange, false, flameThrower.flameOrigin);
     }
 
-    protected override void OnEnable() => StartRoutine(AttackLoop());
+    /// <summary>
+    /// Each enable starts the loop afresh. Switching only the component off leaves a routine running, so the old
+    /// loop is stopped first: one character never attacks on two loops.
+    /// </summary>
+    protected override void OnEnable()
+    {
+        StopRoutine(attackLoop);
+        attackLoop = StartRoutine(AttackLoop());
+    }
 
     IEnumerator AttackLoop()
     {

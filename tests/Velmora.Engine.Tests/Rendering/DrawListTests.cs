@@ -173,5 +173,20 @@ public class DrawListTests
         // 2 units across, in the camera's plane.
         Near(new Vector3(-1f, -1f, 0f), Corner(list, 1, 0));
         Near(new Vector3(1f, 1f, 0f), Corner(list, 1, 2));
+
+        // A 2 x 2 sheet on frame 3: the bottom-right cell of the sprite's texture.
+        ps.Clear();
+        ps.renderer.sprite = White;
+        ps.textureSheetAnimation.enabled = true;
+        ps.textureSheetAnimation.numTilesX = 2;
+        ps.textureSheetAnimation.numTilesY = 2;
+        ps.textureSheetAnimation.frameOverTime = 0f;
+        ps.textureSheetAnimation.startFrame = 3f;
+        ps.Emit(1);
+        host.Step();
+        list = Build(host, cam);
+        Assert.Equal(3, list.QuadCount);
+        Assert.Equal(new Vector2(0.5f, 1f), list.Vertices[4].uv);  // bottom left corner
+        Assert.Equal(new Vector2(1f, 0.5f), list.Vertices[6].uv);  // top right corner
     }
 }

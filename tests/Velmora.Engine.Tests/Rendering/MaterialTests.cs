@@ -91,6 +91,12 @@ public class MaterialTests
         var burnCopy = sr.material;
         Assert.NotSame(burn, burnCopy);
         Assert.Equal("Burn (Instance)", burnCopy.name);
+
+        // A material handed over as the renderer's own is read back as it is.
+        var mine = new Material(shared);
+        sr.material = mine;
+        Assert.Same(mine, sr.material);
+        Assert.Same(mine, sr.sharedMaterial);
     }
 
     [Fact]

@@ -3,7 +3,7 @@ using Velmora.Engine;
 
 namespace Velmora.Engine.Tests.Rendering;
 
-/// <summary>Small pieces for rendering scenes: solid and split textures, sprites, cameras.</summary>
+/// <summary>Helpers for rendering scenes: solid and split textures, sprites, cameras.</summary>
 static class RenderFixture
 {
     public static Texture2D Solid(Color c, int size = 16)

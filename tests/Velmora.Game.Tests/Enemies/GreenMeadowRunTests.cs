@@ -30,8 +30,9 @@ public class GreenMeadowRunTests
         var stats = RunStatsManager.Instance!;
         int startHealth = health.CurrentHealth, lowestHealth = startHealth, maxTracked = 0;
         var titles = new List<string>();
-        var arrival = new Dictionary<GameObject, (int frame, float distance)>();
-        int chasers = 0, closer = 0;
+        var arrival = new Dictionary<GameObject, float>();
+        var last = new Dictionary<GameObject, Vector3>();
+        int steps = 0, toward = 0;
         bool resultsShown = false;
         for (int frame = 0; frame < 300 * 30 && !resultsShown; frame++)
         {
@@ -45,13 +46,19 @@ public class GreenMeadowRunTests
             var at = player.transform.position;
             foreach (var enemy in spawner.TrackedEnemies)
             {
-                float d = Vector3.Distance(enemy.transform.position.Flat(), at.Flat());
-                if (!arrival.TryGetValue(enemy, out var first)) arrival[enemy] = (frame, d);
-                else if (frame == first.frame + 60 && enemy.GetComponent<EnemyAI>()?.enemyType == "Slime")
+                var p = enemy.transform.position.Flat();
+                arrival.TryAdd(enemy, Vector3.Distance(p, at.Flat()));
+                // A chasing slime's every step heads toward where the character is.
+                if (last.TryGetValue(enemy, out var before) && enemy.GetComponent<EnemyAI>()?.enemyType == "Slime")
                 {
-                    chasers++;
-                    if (d < first.distance) closer++;
+                    var step = p - before;
+                    if (step.LengthSquared() > 1e-6f)
+                    {
+                        steps++;
+                        if (Vector3.Dot(step, at.Flat() - before) > 0f) toward++;
+                    }
                 }
+                last[enemy] = p;
             }
             resultsShown = host.Log.Contains("[GameManager] Results Panel Shown!");
         }
@@ -62,13 +69,13 @@ public class GreenMeadowRunTests
         Assert.True(maxTracked >= 10);
 
         // Enemies arrive in the ring around the character (it keeps moving, so some way off its exact bounds).
-        var distances = arrival.Values.Select(a => a.distance).OrderBy(d => d).ToList();
+        var distances = arrival.Values.OrderBy(d => d).ToList();
         float median = distances[distances.Count / 2];
         Assert.InRange(median, 5f, 15f);
         Assert.True(distances.Count(d => d >= 3f && d <= 18f) >= distances.Count * 0.9);
 
         // They chase it, hit it and get killed, each kill under its own label.
-        Assert.True(chasers >= 5 && closer >= chasers * 0.8, $"{closer} of {chasers} slimes came closer");
+        Assert.True(steps >= 100 && toward >= steps * 0.9, $"{toward} of {steps} slime steps went toward the character");
         Assert.True(lowestHealth < startHealth);
         Assert.True(stats.EnemiesKilledByType.Count >= 4, string.Join(", ", stats.EnemiesKilledByType));
         Assert.Equal(stats.TotalEnemiesKilled, stats.EnemiesKilledByType.Values.Sum());

@@ -311,4 +311,35 @@ public sealed class AttackTests
         Assert.Equal(100, behind.CurrentHealth);
         Assert.NotNull(root);
     }
+
+    [Fact]
+    public void A_stone_dropped_on_the_ground_bounces_twice_and_is_gone_at_its_third_ground_contact()
+    {
+        using var host = Arena.Create();
+        var ground = new GameObject("Ground") { layer = Arena.GroundLayer };
+        var box = ground.AddComponent<BoxCollider>();
+        box.size = new Vector3(100f, 1f, 100f);
+        box.center = new Vector3(0f, -0.5f, 0f);
+        var impact = new Template("Impact", i => i.tag = "Impact");
+        var stone = EngineObject.Instantiate(new Template("Stone", s =>
+        {
+            s.AddComponent<Rigidbody>();
+            var c = s.AddComponent<SphereCollider>();
+            c.radius = 0.3f;
+            c.isTrigger = true;
+            var b = s.AddComponent<BouncingProjectile>();
+            b.whatIsGround = Arena.Ground;
+            b.impactParticlePrefab = impact;
+        }), new Vector3(0f, 1f, 0f), Quaternion.Identity);
+
+        int peakAfterFirst = 0;
+        for (int frame = 0; frame < 600 && stone.Alive(); frame++)
+        {
+            host.Step();
+            if (GameObject.FindGameObjectsWithTag("Impact").Length == 1 && stone.Alive() && stone.transform.position.Y > 0.5f) peakAfterFirst++;
+        }
+        Assert.False(stone.Alive());
+        Assert.Equal(3, GameObject.FindGameObjectsWithTag("Impact").Length);
+        Assert.True(peakAfterFirst > 0, "the first bounce lifted the stone");
+    }
 }

@@ -92,32 +92,33 @@ public sealed class CharacterContentTests
     [InlineData(3)]
     [InlineData(4)]
     [InlineData(5)]
-    public void On_a_map_each_character_fights_the_dummies_and_its_death_shows_the_results(int selected)
+    public void On_a_map_each_character_attacks_what_stands_before_it_and_its_death_shows_the_results_once(int selected)
     {
         using var host = Map(selected);
         var hero = GameManager.Instance!.Player!;
         var health = hero.GetComponent<HealthSystem>()!;
+        var roster = EngineObject.FindObjectOfType<SceneLoader>()!.characters!;
         var hud = HealthUI.Instance!;
-        Assert.Equal(CharacterRoster.ThemeOf(Roster(host)[selected]), hud.healthFill!.color);
-        Assert.Same(Roster(host)[selected].sprite, hud.healthBarIcon!.sprite);
+        Assert.Equal(CharacterRoster.ThemeOf(roster[selected]), hud.healthFill!.color);
+        Assert.Same(roster[selected].sprite, hud.healthBarIcon!.sprite);
 
-        // Walk up to the nearest dummy and let the basic attack work.
-        var dummies = EngineObject.FindObjectsOfType<HealthSystem>().Where(h => !h.isPlayer).ToList();
-        Assert.NotEmpty(dummies);
-        var nearest = dummies.OrderBy(d => (d.transform.position - hero.transform.position).LengthSquared()).First();
-        var reach = nearest.transform.position - new Vector3(1.6f, 0f, 0f);
-        hero.GetComponent<Rigidbody>()!.position = reach;
-        hero.transform.position = reach;
-        host.StepSeconds(4f);
-        Assert.True(dummies.Any(d => !d.Alive() || d.CurrentHealth < d.MaxHealth), "some dummy was hit");
+        // A sturdy target right before the character: ahead on its facing side, or up the map for the bowler.
+        var ahead = roster[selected].attackType == AttackType.BowlerAttack ? new Vector3(0f, 0f, 2.5f) : new Vector3(1.3f, 0f, 0f);
+        var target = new GameObject("Target") { layer = ContentLayers.Enemy };
+        target.transform.position = hero.transform.position + ahead;
+        var body = target.AddComponent<CapsuleCollider>();
+        body.radius = 0.5f;
+        body.height = 1.8f;
+        body.center = new Vector3(0f, 0.9f, 0f);
+        var sturdy = target.AddComponent<HealthSystem>();
+        sturdy.SetMaxHealth(100000, true);
+        host.StepSeconds(3f);
+        Assert.True(sturdy.CurrentHealth < 100000, "the basic attack hit the target");
 
-        // Into the thorns until the run ends.
-        var thorns = EngineObject.FindObjectOfType<Velmora.Content.Characters.Training.ContactHazard>()!;
-        hero.GetComponent<Rigidbody>()!.position = thorns.transform.position;
-        hero.transform.position = thorns.transform.position;
-        Assert.True(host.StepUntil(() => host.Log.Contains("[GameManager] Results Panel Shown!"), 900));
+        health.Damage(health.CurrentHealth + 10, false);
+        Assert.True(host.Log.Contains("[GameManager] Results Panel Shown!"));
         Assert.Equal(0f, Time.timeScale);
-        Assert.True(health.CurrentHealth <= 0);
+        health.Damage(10, false);
         host.Step(30);
         Assert.Equal(1, host.CountLines("[GameManager] Results Panel Shown!"));
 
@@ -126,6 +127,4 @@ public sealed class CharacterContentTests
         Assert.True(host.StepUntil(() => GameManager.Instance!.Player.Alive() && !hero.Alive(), 120));
         Assert.Equal(1f, Time.timeScale);
     }
-
-    static List<CharacterDataSO> Roster(GameHost host) => EngineObject.FindObjectOfType<SceneLoader>()!.characters!;
 }

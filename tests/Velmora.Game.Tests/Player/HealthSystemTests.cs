@@ -153,4 +153,32 @@ public sealed class HealthSystemTests
         Assert.Equal(Color.white, mat.GetColor("_TintColor"));
         Assert.Equal(Vector3.One, target.transform.localScale);
     }
+
+    [Fact]
+    public void An_enemy_death_counts_one_kill_plays_one_kill_sound_and_switches_the_brain_off()
+    {
+        using var host = Arena.Create();
+        new GameObject("Stats").AddComponent<RunStatsManager>().StartRun(2);
+        NavMeshAgent? agent = null;
+        var target = Arena.Target(Vector3.Zero, before: g => agent = g.AddComponent<NavMeshAgent>());
+        var brain = target.gameObject.AddComponent<EnemyAI>();
+        brain.enemyType = "Slime";
+        brain.agent = agent;
+        brain.Collider = target.GetComponent<SphereCollider>();
+        host.Step();
+
+        target.Damage(150, false);
+        target.Damage(150, false);
+        target.Die();
+
+        var stats = RunStatsManager.Instance!;
+        Assert.Equal(1, stats.TotalEnemiesKilled);
+        Assert.Equal(1, stats.EnemiesKilledByType["Slime"]);
+        Assert.Single(host.Log.Entries, e => e.Message.Contains("Enemy_Kill_"));
+        Assert.Matches("Enemy_Kill_[123]$", host.Log.Entries.First(e => e.Message.Contains("Enemy_Kill_")).Message);
+        Assert.False(brain.enabled);
+        Assert.False(brain.Collider!.enabled);
+        Assert.True(agent!.isStopped);
+        Assert.True(agent.enabled);
+    }
 }

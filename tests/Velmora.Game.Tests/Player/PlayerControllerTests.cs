@@ -44,6 +44,37 @@ public sealed class PlayerControllerTests
         Assert.False(hero.GetComponent<Animator>()!.GetBool("Run"));
     }
 
+    [Fact]
+    public void A_slightly_deflected_joystick_moves_at_full_speed_and_an_idle_one_leaves_the_keyboard_working()
+    {
+        using var host = Arena.Create();
+        var canvas = new GameObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        var stick = new GameObject("Stick", canvas.transform);
+        RectTransform.Of(stick).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400f, 400f));
+        stick.AddComponent<Image>();
+        stick.AddComponent<Joystick>();
+        var hero = Hero();
+        host.Step();
+        Assert.False(host.Log.Contains("Joystick not found"));
+
+        var centre = RectTransform.Of(stick).GetScreenRect().center;
+        host.Input.PointerPosition = centre + new Vector2(RectTransform.Of(stick).GetScreenRect().width * 0.05f, 0f);
+        host.Input.SetPointerButton(0, true);
+        host.Step();
+        float start = hero.transform.position.X;
+        host.StepSeconds(1f);
+        Assert.InRange(hero.transform.position.X - start, 4.8f, 5.2f);
+
+        host.Input.SetPointerButton(0, false);
+        host.Step(2);
+        float released = hero.transform.position.X;
+        host.Input.SetKey(Key.UpArrow, true);
+        host.StepSeconds(1f);
+        Assert.Equal(released, hero.transform.position.X, 3);
+        Assert.InRange(hero.transform.position.Z, 4.8f, 5.2f);
+    }
+
     [Theory]
     [InlineData(Key.A, 180f)]
     [InlineData(Key.D, 0f)]

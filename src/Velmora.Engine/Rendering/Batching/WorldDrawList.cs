@@ -4,10 +4,12 @@ namespace Velmora.Engine;
 
 /// <summary>
 /// The quads of one frame for one camera, in drawing order: first the grounds (opaque, in the order they were
-/// enabled), then every visible sprite and particle system back to front (<see cref="Renderer.sortingOrder"/>, then depth along the
-/// camera's forward measured at the object's position, i.e. the sprite's pivot, then age). Each quad has four
-/// <see cref="SpriteVertex"/> corners and a texture (none = plain white). Sprites wholly outside the view, without
-/// a sprite or fully transparent are left out. Building allocates only when the buffers must grow.
+/// enabled), then every visible sprite and particle system back to front: by <see cref="Renderer.sortingOrder"/>,
+/// then by depth along the camera's forward measured at the object's position (the sprite's pivot, so sprites
+/// standing on their feet sort by where they stand; flat ground effects usually take a lower sorting order), then
+/// by age. Each quad has four <see cref="SpriteVertex"/> corners and a texture (none = plain white). Sprites wholly
+/// outside the view, without a sprite or fully transparent are left out. Building allocates only when the buffers
+/// must grow.
 /// </summary>
 public sealed class WorldDrawList
 {
@@ -76,7 +78,7 @@ public sealed class WorldDrawList
             ref var it = ref items[n++];
             it.order = ps.renderer.sortingOrder;
             it.depth = Vector3.Dot(ps.transform.position - cam, fwd);
-            it.sequence = int.MaxValue - i; // systems have no age of their own; keep them stable among themselves
+            it.sequence = int.MaxValue / 2 + i; // at equal depth: after the sprites, systems in registry order
             it.index = -1 - i;
         }
         items.AsSpan(0, n).Sort(DrawItem.BackToFront);

@@ -1,9 +1,9 @@
 namespace Velmora.Engine;
 
 /// <summary>
-/// Something drawn with a material. <see cref="sharedMaterial"/> is the asset as assigned (shared with every other
-/// user); <see cref="material"/> gives this renderer its own copy the first time it is read while the renderer
-/// shows a material it does not own, and that copy is shown from then on.
+/// Something drawn with a material. <see cref="sharedMaterial"/> is the material shown, as assigned (shared with
+/// every other user); <see cref="material"/> gives this renderer its own copy the first time it is read while the
+/// renderer shows a material it does not own, and that copy is shown from then on.
 /// </summary>
 public abstract class Renderer : Behaviour
 {
@@ -26,8 +26,9 @@ public abstract class Renderer : Behaviour
 
     /// <summary>
     /// This renderer's own material: reading it copies the shown material once (named "… (Instance)") unless
-    /// the renderer already shows its own copy (with nothing shown, a fresh plain material). Assigning sets the
-    /// shown material like <see cref="sharedMaterial"/>.
+    /// the renderer already shows its own copy (with nothing shown, a fresh plain material). Assigning shows the
+    /// given material and takes it as this renderer's own, so reading it back gives that same material (assign
+    /// a shared asset through <see cref="sharedMaterial"/> instead).
     /// </summary>
     public Material material
     {
@@ -41,6 +42,10 @@ public abstract class Renderer : Behaviour
             assigned = ownCopy;
             return ownCopy;
         }
-        set => assigned = value;
+        set
+        {
+            assigned = value;
+            ownCopy = value;
+        }
     }
 }

@@ -1,0 +1,78 @@
+namespace Velmora.Engine;
+
+/// <summary>
+/// The hot data of enabled colliders in arrays indexed by slot, so queries and steps run over contiguous memory
+/// and touch a collider object only for a real hit. Slots of disabled colliders are reused.
+/// </summary>
+internal sealed class ColliderStore
+{
+    public const byte TriggerFlag = 1, BodyFlag = 2;
+
+    public Collider?[] colliders = new Collider?[64];
+    public ColliderShape[] shapes = new ColliderShape[64];
+    public int[] ids = new int[64];
+    /// <summary><see cref="TriggerFlag"/> and <see cref="BodyFlag"/>: a collider with either looks for contacts itself.</summary>
+    public byte[] flags = new byte[64];
+    public Rigidbody?[] bodies = new Rigidbody?[64];
+    /// <summary>Layer bit of each collider's object (1 &lt;&lt; layer), kept current by the object.</summary>
+    public int[] layerBits = new int[64];
+    public byte[] layers = new byte[64];
+    /// <summary>Each collider's object, to tell parts of one object apart without touching it.</summary>
+    public GameObject?[] objects = new GameObject?[64];
+    // Broad-phase bookkeeping.
+    public int[] stamps = new int[64];
+    public int[] cellX0 = new int[64], cellZ0 = new int[64], cellX1 = new int[64], cellZ1 = new int[64];
+    public bool[] large = new bool[64];
+
+    readonly Stack<int> free = new();
+    /// <summary>One past the highest slot ever used.</summary>
+    public int high;
+
+    public int Add(Collider c)
+    {
+        int s = free.Count > 0 ? free.Pop() : high++;
+        if (s >= colliders.Length) Grow(colliders.Length * 2);
+        colliders[s] = c;
+        ids[s] = c.id;
+        flags[s] = 0;
+        bodies[s] = null;
+        stamps[s] = 0;
+        var go = c.gameObject;
+        objects[s] = go;
+        SetLayer(s, go.layer);
+        return s;
+    }
+
+    public void SetLayer(int s, int layer)
+    {
+        layers[s] = (byte)layer;
+        layerBits[s] = 1 << layer;
+    }
+
+    public void Remove(int s)
+    {
+        colliders[s] = null;
+        objects[s] = null;
+        bodies[s] = null;
+        flags[s] = 0;
+        free.Push(s);
+    }
+
+    void Grow(int size)
+    {
+        Array.Resize(ref colliders, size);
+        Array.Resize(ref shapes, size);
+        Array.Resize(ref ids, size);
+        Array.Resize(ref flags, size);
+        Array.Resize(ref bodies, size);
+        Array.Resize(ref layerBits, size);
+        Array.Resize(ref layers, size);
+        Array.Resize(ref objects, size);
+        Array.Resize(ref stamps, size);
+        Array.Resize(ref cellX0, size);
+        Array.Resize(ref cellZ0, size);
+        Array.Resize(ref cellX1, size);
+        Array.Resize(ref cellZ1, size);
+        Array.Resize(ref large, size);
+    }
+}

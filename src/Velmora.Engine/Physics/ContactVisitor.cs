@@ -1,0 +1,13 @@
+using System.Numerics;
+
+namespace Velmora.Engine;
+
+/// <summary>Hands each collider near a visiting one to the contact tracker.</summary>
+internal struct ContactVisitor : ISlotVisitor
+{
+    public ContactTracker tracker;
+    public int slot, id;
+    public Vector3 min, max;
+
+    public void Visit(int other) => tracker.Consider(slot, id, min, max, other);
+}
