@@ -18,7 +18,8 @@ namespace Velmora.Bench;
 static class WavesBench
 {
     const float Dt = 1f / 60f;
-    const int WarmupFrames = 300;
+    /// <summary>15 s: the crowd closes in and the path caches settle before anything is measured.</summary>
+    const int WarmupFrames = 900;
 
     public static int Run(string[] args)
     {

@@ -8,7 +8,7 @@ namespace Velmora.Content.Enemies;
 /// <summary>
 /// What the enemies bring to a map: the walkable surface around the map's obstacles, a grid of spawn points,
 /// the wave director with the map's wave list and its two labels, villages of huts with their villagers, and
-/// poison vents.
+/// poison vents; and the results screen's icon of every enemy kind.
 /// </summary>
 public static class EnemyMapContent
 {
@@ -38,7 +38,21 @@ public static class EnemyMapContent
         foreach (var o in map.Obstacles) taken.Add(o.Position);
         AddVillages(root, style, random, taken);
         AddVents(root, catalog, style, random, taken);
+        var results = EngineObject.FindObjectOfType<ResultsPanelController>(includeInactive: true);
+        if (results != null) AddIcons(results, catalog);
         return spawner;
+    }
+
+    /// <summary>Gives the results screen an icon for every enemy's kill label it does not have yet.</summary>
+    public static void AddIcons(ResultsPanelController results, EnemyCatalog catalog)
+    {
+        foreach (var (enemyType, icon) in catalog.Icons)
+        {
+            bool known = false;
+            foreach (var entry in results.enemyIcons)
+                if (string.Equals(entry.enemyType, enemyType, StringComparison.OrdinalIgnoreCase)) { known = true; break; }
+            if (!known) results.enemyIcons.Add(new ResultsPanelController.EnemyIconData { enemyType = enemyType, icon = icon });
+        }
     }
 
     static void AddWalkableSurface(Transform root, MapStyle style, IReadOnlyList<PlacedObstacle> obstacles)
@@ -98,7 +112,7 @@ public static class EnemyMapContent
     static bool FreeSpot(MapStyle style, RandomSource random, List<Vector3> taken, float minFromCentre, float gap, out Vector3 at)
     {
         float limit = style.HalfExtent - 4f;
-        for (int attempt = 0; attempt < 60; attempt++)
+        for (int attempt = 0; attempt < 400; attempt++)
         {
             at = new Vector3(random.Range(-limit, limit), 0f, random.Range(-limit, limit));
             if (at.Flat().Length() < minFromCentre) continue;
@@ -129,7 +143,7 @@ public static class EnemyMapContent
         var huts = new List<GameObject?>();
         for (int h = 0; h < Huts; h++)
         {
-            if (!FreeSpot(style, random, taken, 12f, 6f, out var at)) continue;
+            if (!FreeSpot(style, random, taken, 12f, 4f, out var at)) continue;
             var hut = new GameObject("Hut", village);
             hut.transform.position = at;
             hut.AddComponent<SpriteRenderer>().sprite = hutPicture;
@@ -169,7 +183,7 @@ public static class EnemyMapContent
         var hazards = new GameObject("Hazards", root).transform;
         for (int i = 0; i < Vents; i++)
         {
-            if (!FreeSpot(style, random, taken, 10f, 5f, out var at)) continue;
+            if (!FreeSpot(style, random, taken, 10f, 3.5f, out var at)) continue;
             var vent = new GameObject("PoisonVent", hazards);
             vent.transform.position = at;
             var ground = new GameObject("Pool", vent.transform);

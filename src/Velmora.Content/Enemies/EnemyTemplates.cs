@@ -68,9 +68,10 @@ public static class EnemyTemplates
         sprite = body.AddComponent<SpriteRenderer>();
         sprite.sprite = catalog.Body(recipe.Kind);
 
+        // No wider than the agent's personal space, so packed neighbours barely overlap.
         collider = root.AddComponent<SphereCollider>();
         collider.isTrigger = true;
-        collider.radius = recipe.BodyRadius;
+        collider.radius = recipe.BodyRadius * 0.8f;
         collider.center = new Vector3(0f, recipe.BodyRadius - SpawnLift, 0f);
     }
 

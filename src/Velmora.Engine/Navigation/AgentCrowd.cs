@@ -16,63 +16,86 @@ internal sealed class AgentCrowd
     const float BlockedShare = 0.2f;
     /// <summary>Room added when pairs are found, for the distance the passes may close.</summary>
     const float PairMargin = 0.1f;
-    const byte HasGoal = 1, AtGoal = 2, Stopped = 4, Arrived = 8, Holds = 16;
+
+    public const byte HasGoal = 1, AtGoal = 2, Stopped = 4, Arrived = 8, Holds = 16;
+
+    // What the world writes for agent i (in its list order) before Separate, and reads back after.
+    public float[] inX = Array.Empty<float>(), inZ = Array.Empty<float>(), inRadius = Array.Empty<float>();
+    public float[] inTargetX = Array.Empty<float>(), inTargetZ = Array.Empty<float>();
+    public float[] inStartX = Array.Empty<float>(), inStartZ = Array.Empty<float>(), inStep = Array.Empty<float>();
+    public byte[] inState = Array.Empty<byte>();
+    /// <summary>Output: hold still from the next update on (see <see cref="MarkArrivals"/>).</summary>
+    public bool[] holdNext = Array.Empty<bool>();
 
     int capacity;
-    // Per agent, in bucket order.
+    // The same, in bucket order.
     float[] x = Array.Empty<float>(), z = Array.Empty<float>(), r = Array.Empty<float>();
     float[] tx = Array.Empty<float>(), tz = Array.Empty<float>();
     float[] sx = Array.Empty<float>(), sz = Array.Empty<float>(), stepLength = Array.Empty<float>();
     byte[] state = Array.Empty<byte>();
     int[] agentOf = Array.Empty<int>();
     int[] keyOf = Array.Empty<int>();
+    int[] cellX = Array.Empty<int>(), cellZ = Array.Empty<int>();
     bool[] hold = Array.Empty<bool>();
     // Bucket b holds sorted entries bucketStart[b] .. bucketStart[b + 1] - 1.
     int[] bucketStart = new int[257];
+    int mask = 255;
+    float cell = 1f;
     // Pairs near enough to touch during this update, found once and then walked by every pass.
     int[] pairA = new int[256], pairB = new int[256];
     int pairCount;
-    int mask = 255;
-    float cell = 1f;
 
-    public void Separate(List<NavMeshAgent> agents, NavGrid? grid)
+    public void EnsureCapacity(int n)
     {
-        int n = agents.Count;
+        if (n <= capacity) return;
+        capacity = Math.Max(n, capacity * 2);
+        inX = new float[capacity]; inZ = new float[capacity]; inRadius = new float[capacity];
+        inTargetX = new float[capacity]; inTargetZ = new float[capacity];
+        inStartX = new float[capacity]; inStartZ = new float[capacity]; inStep = new float[capacity];
+        inState = new byte[capacity];
+        holdNext = new bool[capacity];
+        x = new float[capacity]; z = new float[capacity]; r = new float[capacity];
+        tx = new float[capacity]; tz = new float[capacity];
+        sx = new float[capacity]; sz = new float[capacity]; stepLength = new float[capacity];
+        state = new byte[capacity];
+        agentOf = new int[capacity];
+        keyOf = new int[capacity];
+        cellX = new int[capacity];
+        cellZ = new int[capacity];
+        hold = new bool[capacity];
+    }
+
+    /// <summary>Parts the <paramref name="n"/> agents written into the input arrays; their places there are updated.</summary>
+    public void Separate(int n, NavGrid? grid)
+    {
         float maxRadius = 0f;
-        for (int i = 0; i < n; i++) maxRadius = MathF.Max(maxRadius, agents[i].radius);
+        for (int i = 0; i < n; i++) maxRadius = MathF.Max(maxRadius, inRadius[i]);
+        Array.Clear(holdNext, 0, n);
         if (maxRadius <= 0f) return;
-        cell = maxRadius * 2f * (1f + ContactSlack) + 0.01f;
-        Load(agents);
+        cell = maxRadius * 2f * (1f + ContactSlack) + PairMargin + 0.01f; // every pair worth finding lies in neighbouring cells
+        Load(n);
         FindPairs(n);
         for (int pass = 0; pass < Passes; pass++)
             if (!Push()) break;
         for (int i = 0; i < n; i++)
         {
-            var a = agents[agentOf[i]];
+            int a = agentOf[i];
             // Pushes are checked against the ground once, as a whole: blocked ground keeps the agent where it was.
-            var before = a.proposed;
-            var after = new Vector3(x[i], before.Y, z[i]);
-            if (after != before && grid != null && !grid.IsWalkable(after)) after = NavigationWorld.Slide(grid, before, after - before);
-            a.proposed = after;
-            x[i] = after.X;
-            z[i] = after.Z;
+            if ((x[i] != inX[a] || z[i] != inZ[a]) && grid != null && !grid.IsWalkable(new Vector3(x[i], 0f, z[i])))
+            {
+                var from = new Vector3(inX[a], 0f, inZ[a]);
+                var to = NavigationWorld.Slide(grid, from, new Vector3(x[i] - inX[a], 0f, z[i] - inZ[a]));
+                x[i] = to.X;
+                z[i] = to.Z;
+            }
+            inX[a] = x[i];
+            inZ[a] = z[i];
         }
-        MarkArrivals(agents, n);
+        MarkArrivals(n);
     }
 
-    void Load(List<NavMeshAgent> agents)
+    void Load(int n)
     {
-        int n = agents.Count;
-        if (n > capacity)
-        {
-            capacity = Math.Max(n, capacity * 2);
-            x = new float[capacity]; z = new float[capacity]; r = new float[capacity];
-            tx = new float[capacity]; tz = new float[capacity];
-            sx = new float[capacity]; sz = new float[capacity]; stepLength = new float[capacity];
-            state = new byte[capacity];
-            agentOf = new int[capacity];
-            keyOf = new int[capacity];
-        }
         int buckets = bucketStart.Length - 1;
         while (buckets < n * 2) buckets *= 2;
         if (buckets + 1 != bucketStart.Length) bucketStart = new int[buckets + 1];
@@ -82,22 +105,20 @@ internal sealed class AgentCrowd
         Array.Clear(bucketStart);
         for (int i = 0; i < n; i++)
         {
-            var p = agents[i].proposed;
-            int b = Bucket(Cell(p.X), Cell(p.Z));
+            int b = Bucket(Cell(inX[i]), Cell(inZ[i]));
             keyOf[i] = b;
             bucketStart[b + 1]++;
         }
         for (int b = 0; b < buckets; b++) bucketStart[b + 1] += bucketStart[b];
         for (int i = 0; i < n; i++)
         {
-            var a = agents[i];
             int at = bucketStart[keyOf[i]]++;
             agentOf[at] = i;
-            x[at] = a.proposed.X; z[at] = a.proposed.Z; r[at] = a.radius;
-            tx[at] = a.target.X; tz[at] = a.target.Z;
-            sx[at] = a.start.X; sz[at] = a.start.Z; stepLength[at] = a.stepLength;
-            state[at] = (byte)((a.hasDestination ? HasGoal : 0) | (a.atGoal ? AtGoal : 0) | (a.isStopped ? Stopped : 0)
-                | (a.arrived ? Arrived : 0) | (a.holds ? Holds : 0));
+            x[at] = inX[i]; z[at] = inZ[i]; r[at] = inRadius[i];
+            tx[at] = inTargetX[i]; tz[at] = inTargetZ[i];
+            sx[at] = inStartX[i]; sz[at] = inStartZ[i]; stepLength[at] = inStep[i];
+            state[at] = inState[i];
+            cellX[at] = Cell(x[at]); cellZ[at] = Cell(z[at]);
         }
         // The fill advanced every start to the next bucket's; shift back.
         for (int b = buckets; b > 0; b--) bucketStart[b] = bucketStart[b - 1];
@@ -111,36 +132,42 @@ internal sealed class AgentCrowd
     /// <summary>Who yields in a pair: walking agents to holding ones, holding ones to those standing at their goal.</summary>
     int Mobility(int i) => (state[i] & AtGoal) != 0 ? 0 : (state[i] & Holds) != 0 ? 1 : 2;
 
-    /// <summary>Every pair within touching distance (plus room for this update's pushes), each once.</summary>
+    /// <summary>
+    /// Every pair within touching distance (plus room for this update's pushes), each once: within a cell by
+    /// order, and across cells only toward the four "forward" neighbours, so each pair of cells is looked at once.
+    /// </summary>
     void FindPairs(int n)
     {
         pairCount = 0;
         for (int i = 0; i < n; i++)
         {
-            float ri = r[i];
-            if (ri <= 0f) continue;
-            int cx = Cell(x[i]), cz = Cell(z[i]);
-            for (int dz = -1; dz <= 1; dz++)
+            if (r[i] <= 0f) continue;
+            int cx = cellX[i], cz = cellZ[i];
+            PairsInCell(i, cx, cz, sameCell: true);
+            PairsInCell(i, cx + 1, cz, sameCell: false);
+            PairsInCell(i, cx - 1, cz + 1, sameCell: false);
+            PairsInCell(i, cx, cz + 1, sameCell: false);
+            PairsInCell(i, cx + 1, cz + 1, sameCell: false);
+        }
+    }
+
+    void PairsInCell(int i, int cx, int cz, bool sameCell)
+    {
+        float ri = r[i];
+        int b = Bucket(cx, cz);
+        for (int j = bucketStart[b], end = bucketStart[b + 1]; j < end; j++)
+        {
+            if (cellX[j] != cx || cellZ[j] != cz || (sameCell && j <= i) || r[j] <= 0f) continue; // another cell sharing the bucket
+            float reach = (ri + r[j]) * (1f + ContactSlack) + PairMargin;
+            float ox = x[i] - x[j], oz = z[i] - z[j];
+            if (ox * ox + oz * oz >= reach * reach) continue;
+            if (pairCount == pairA.Length)
             {
-                for (int dx = -1; dx <= 1; dx++)
-                {
-                    int b = Bucket(cx + dx, cz + dz);
-                    for (int j = bucketStart[b], end = bucketStart[b + 1]; j < end; j++)
-                    {
-                        if (j <= i || r[j] <= 0f) continue;
-                        float reach = (ri + r[j]) * (1f + ContactSlack) + PairMargin;
-                        float ox = x[i] - x[j], oz = z[i] - z[j];
-                        if (ox * ox + oz * oz >= reach * reach) continue;
-                        if (pairCount == pairA.Length)
-                        {
-                            Array.Resize(ref pairA, pairCount * 2);
-                            Array.Resize(ref pairB, pairCount * 2);
-                        }
-                        pairA[pairCount] = i;
-                        pairB[pairCount++] = j;
-                    }
-                }
+                Array.Resize(ref pairA, pairCount * 2);
+                Array.Resize(ref pairB, pairCount * 2);
             }
+            pairA[pairCount] = i;
+            pairB[pairCount++] = j;
         }
     }
 
@@ -182,9 +209,8 @@ internal sealed class AgentCrowd
     /// agent's step, so agents still slide around a crowd into its gaps. The "nearer" rule keeps two agents
     /// from holding each other in place once the destination moves on.
     /// </summary>
-    void MarkArrivals(List<NavMeshAgent> agents, int n)
+    void MarkArrivals(int n)
     {
-        if (hold.Length < n) hold = new bool[Math.Max(n, hold.Length * 2)];
         Array.Clear(hold, 0, n);
         for (int p = 0; p < pairCount; p++)
         {
@@ -192,7 +218,7 @@ internal sealed class AgentCrowd
             if (!hold[i] && HoldsBecauseOf(i, j)) hold[i] = true;
             if (!hold[j] && HoldsBecauseOf(j, i)) hold[j] = true;
         }
-        for (int i = 0; i < n; i++) agents[agentOf[i]].arrivedNext = hold[i];
+        for (int i = 0; i < n; i++) holdNext[agentOf[i]] = hold[i];
     }
 
     bool HoldsBecauseOf(int i, int j)

@@ -360,12 +360,14 @@ public sealed class NavigationWorld
     {
         if (agents.Count == 0 || !(dt > 0f)) return;
         var g = Grid;
-        for (int i = 0; i < agents.Count; i++) Plan(agents[i], g, dt);
-        crowd.Separate(agents, g);
-        for (int i = 0; i < agents.Count; i++) Apply(agents[i], dt);
+        int n = agents.Count;
+        crowd.EnsureCapacity(n);
+        for (int i = 0; i < n; i++) Plan(agents[i], i, g, dt);
+        crowd.Separate(n, g);
+        for (int i = 0; i < n; i++) Apply(agents[i], i, dt);
     }
 
-    void Plan(NavMeshAgent a, NavGrid? g, float dt)
+    void Plan(NavMeshAgent a, int i, NavGrid? g, float dt)
     {
         var t = a.transform;
         var pos = t.position;
@@ -373,30 +375,30 @@ public sealed class NavigationWorld
         a.atGoal = false;
         a.arrived = false;
         a.stepLength = 0f;
+        a.start = a.proposed = pos;
         if (g != null && !g.IsWalkable(pos))
         {
-            if (SnapToSurface(pos, out var placed)) { t.position = placed; pos = placed; }
-            else { Hold(a, pos); return; }
+            if (SnapToSurface(pos, out var placed)) { t.position = placed; pos = placed; a.start = a.proposed = pos; }
+            else { Hold(a, i); return; }
         }
-        if (!a.hasDestination) { Hold(a, pos); return; }
+        if (!a.hasDestination) { Hold(a, i); return; }
         Resolve(a, g);
         var r = a.route;
-        if (r.mode == RouteMode.OffSurface) { Hold(a, pos); return; }
+        if (r.mode == RouteMode.OffSurface) { Hold(a, i); return; }
         if (r.remaining <= a.stoppingDistance + 1e-4f)
         {
             a.atGoal = a.arrived = true;
-            Hold(a, pos);
+            Hold(a, i);
             return;
         }
-        if (a.isStopped) { Hold(a, pos); return; }
+        if (a.isStopped) { Hold(a, i); return; }
         if (a.arrivedNext)
         {
             a.arrived = true;
-            Hold(a, pos);
+            Hold(a, i);
             return;
         }
         a.holds = false;
-        a.start = pos;
         var to = r.waypoint - pos;
         to.Y = 0f;
         float dist = to.Length();
@@ -408,26 +410,44 @@ public sealed class NavigationWorld
         if (len > limit && len > 0f) { step *= limit / len; len = limit; }
         a.stepLength = len;
         a.proposed = Slide(g, pos, step);
+        Hand(a, i);
     }
 
-    static void Hold(NavMeshAgent a, Vector3 pos)
+    void Hold(NavMeshAgent a, int i)
     {
-        a.start = a.proposed = pos;
         a.steering = Vector3.Zero;
+        Hand(a, i);
     }
 
-    static void Apply(NavMeshAgent a, float dt)
+    /// <summary>Writes what the crowd step needs about agent <paramref name="i"/>.</summary>
+    void Hand(NavMeshAgent a, int i)
     {
-        var moved = a.proposed - a.start;
-        moved.Y = 0f;
-        if (moved == Vector3.Zero)
+        var c = crowd;
+        c.inX[i] = a.proposed.X;
+        c.inZ[i] = a.proposed.Z;
+        c.inRadius[i] = a.radius;
+        c.inTargetX[i] = a.target.X;
+        c.inTargetZ[i] = a.target.Z;
+        c.inStartX[i] = a.start.X;
+        c.inStartZ[i] = a.start.Z;
+        c.inStep[i] = a.stepLength;
+        c.inState[i] = (byte)((a.hasDestination ? AgentCrowd.HasGoal : 0) | (a.atGoal ? AgentCrowd.AtGoal : 0)
+            | (a.isStopped ? AgentCrowd.Stopped : 0) | (a.arrived ? AgentCrowd.Arrived : 0) | (a.holds ? AgentCrowd.Holds : 0));
+    }
+
+    void Apply(NavMeshAgent a, int i, float dt)
+    {
+        a.arrivedNext = crowd.holdNext[i];
+        float x = crowd.inX[i], z = crowd.inZ[i];
+        float mx = x - a.start.X, mz = z - a.start.Z;
+        if (mx == 0f && mz == 0f)
         {
             a.currentVelocity = Vector3.Zero;
             return;
         }
         var t = a.transform;
-        t.position = new Vector3(a.proposed.X, a.start.Y, a.proposed.Z);
-        a.currentVelocity = moved / dt;
+        t.position = new Vector3(x, a.start.Y, z);
+        a.currentVelocity = new Vector3(mx / dt, 0f, mz / dt);
         if (a.updateRotation && !a.holds && a.currentVelocity.LengthSquared() > 1e-6f)
         {
             var want = Rotation.LookRotation(a.currentVelocity);

@@ -85,10 +85,9 @@ internal sealed class BodySolver
         {
             var c = own[ci];
             if (c.isTrigger) continue;
-            candidates.Clear();
             var min = c.shape.min;
             var max = c.shape.max;
-            bool gathered = world.broad.Gather(min, max, candidates);
+            bool gathered = world.Gather(min, max, candidates);
             int count = gathered ? candidates.Count : store.high;
             for (int k = 0; k < count; k++)
             {

@@ -3,9 +3,13 @@ using System.Numerics;
 namespace Velmora.Engine;
 
 /// <summary>
-/// A spatial hash of collider bounds on the ground plane (X and Z), holding collider slots. Each collider sits
-/// in every cell its bounds cover; colliders that cover many cells (walls, floors, huge triggers) live in a short
-/// list that every query checks instead. Queries gather each slot once (a stamp per slot) in no particular order.
+/// The broad phase: collider bounds sorted by cell of a grid on the ground plane (X and Z), in one contiguous
+/// array, so a query walks a few short runs of entries. A small collider (no more than half a cell across each
+/// way from its centre) is listed once, in the cell of its centre, and a query looks half a cell beyond its own
+/// box to meet it; a bigger one is listed in every cell it covers; one that covers many cells (walls, floors,
+/// huge triggers) sits in a short list instead. The grid is rebuilt as a whole, lazily, once enough colliders
+/// moved; until then the moved ones (the dirty list) are checked one by one and their stale entries skipped.
+/// Queries meet each collider once, in no particular order.
 /// </summary>
 internal sealed class BroadPhase
 {
@@ -17,12 +21,22 @@ internal sealed class BroadPhase
     readonly ColliderStore store;
     float cellSize;
     float inverse;
-    readonly CellTable cellSlots = new();
-    int[][] buckets = new int[64][];
-    int[] bucketCounts = new int[64];
-    int bucketCount;
-    internal readonly List<int> large = new();
+    readonly CellTable cellOf = new();
+    int cellCount;
+    int[] cellStart = new int[64];
+    int[] cellFill = new int[64];
+    GridEntry[] entries = new GridEntry[64];
+    int entryCount;
+    // (cell, slot) pairs found while counting, placed in a second pass.
+    int[] placeCell = new int[64];
+    int[] placeSlot = new int[64];
+    readonly List<int> large = new();
+    /// <summary>Slots whose grid entries are stale (moved, added or removed since the last rebuild).</summary>
+    int[] dirty = new int[64];
+    int dirtyCount;
+    int registered;
     int stamp;
+    bool rebuildDue = true;
 
     public BroadPhase(ColliderStore store, float cellSize)
     {
@@ -32,22 +46,25 @@ internal sealed class BroadPhase
 
     public float CellSize => cellSize;
 
+    /// <summary>Takes effect at once: the grid is rebuilt before the next query.</summary>
     public void SetCellSize(float size)
     {
         cellSize = size;
         inverse = 1f / size;
+        rebuildDue = true;
     }
 
-    /// <summary>Empties every cell (before a rebuild with another cell size).</summary>
-    public void Clear()
+    public void Added(int s) { registered++; MarkDirty(s); }
+    public void Removed(int s) { registered--; MarkDirty(s); }
+
+    /// <summary>A collider's bounds changed: its entries no longer count until the next rebuild.</summary>
+    public void MarkDirty(int s)
     {
-        for (int i = 0; i < bucketCount; i++) bucketCounts[i] = 0;
-        cellSlots.Clear();
-        bucketCount = 0;
-        large.Clear();
+        if (store.stale[s]) return;
+        store.stale[s] = true;
+        if (dirtyCount == dirty.Length) Array.Resize(ref dirty, dirty.Length * 2);
+        dirty[dirtyCount++] = s;
     }
-
-    public int NextStamp() => ++stamp;
 
     /// <summary>The cells covering an XZ box; false when the box is not finite or covers more than <paramref name="limit"/> cells.</summary>
     public bool CellRange(Vector3 min, Vector3 max, int limit, out int x0, out int z0, out int x1, out int z1)
@@ -62,139 +79,142 @@ internal sealed class BroadPhase
         return true;
     }
 
-    public void Insert(int s)
+    /// <summary>Rebuilds when the dirty list has grown past what checking one by one is worth.</summary>
+    void RebuildIfNeeded()
     {
-        ref var shape = ref store.shapes[s];
-        if (!CellRange(shape.min, shape.max, MaxCellsPerCollider, out int x0, out int z0, out int x1, out int z1))
-        {
-            store.large[s] = true;
-            large.Add(s);
-            return;
-        }
-        store.large[s] = false;
-        store.cellX0[s] = x0; store.cellZ0[s] = z0; store.cellX1[s] = x1; store.cellZ1[s] = z1;
-        for (int x = x0; x <= x1; x++)
-            for (int z = z0; z <= z1; z++)
-                AddToCell(CellTable.Key(x, z), s);
+        if (rebuildDue || dirtyCount > 32 + registered / 32) Rebuild();
     }
 
-    public void Remove(int s)
+    void Rebuild()
     {
-        if (store.large[s])
+        cellOf.Clear();
+        cellCount = 0;
+        large.Clear();
+        int places = 0;
+        var shapes = store.shapes;
+        float smallHalf = cellSize * 0.5f;
+        for (int s = 0; s < store.high; s++)
         {
-            large.Remove(s);
-            store.large[s] = false;
-            return;
+            store.stale[s] = false;
+            if (store.colliders[s] == null) continue;
+            ref var shape = ref shapes[s];
+            var mid = (shape.min + shape.max) * 0.5f;
+            var half = (shape.max - shape.min) * 0.5f;
+            int x0, z0, x1, z1;
+            if (half.X <= smallHalf && half.Z <= smallHalf && float.IsFinite(mid.X) && float.IsFinite(mid.Z) && MathF.Abs(mid.X) < 1e9f && MathF.Abs(mid.Z) < 1e9f)
+            {
+                x0 = x1 = (int)MathF.Floor(mid.X * inverse);
+                z0 = z1 = (int)MathF.Floor(mid.Z * inverse);
+            }
+            else if (!CellRange(shape.min, shape.max, MaxCellsPerCollider, out x0, out z0, out x1, out z1))
+            {
+                large.Add(s);
+                continue;
+            }
+            for (int x = x0; x <= x1; x++)
+            {
+                for (int z = z0; z <= z1; z++)
+                {
+                    long key = CellTable.Key(x, z);
+                    if (!cellOf.TryGet(key, out int c))
+                    {
+                        c = cellCount++;
+                        if (c == cellStart.Length) { Array.Resize(ref cellStart, c * 2); Array.Resize(ref cellFill, c * 2); }
+                        cellStart[c] = 0;
+                        cellOf.Add(key, c);
+                    }
+                    cellStart[c]++;
+                    if (places == placeCell.Length) { Array.Resize(ref placeCell, places * 2); Array.Resize(ref placeSlot, places * 2); }
+                    placeCell[places] = c;
+                    placeSlot[places++] = s;
+                }
+            }
         }
-        for (int x = store.cellX0[s]; x <= store.cellX1[s]; x++)
-            for (int z = store.cellZ0[s]; z <= store.cellZ1[s]; z++)
-                RemoveFromCell(CellTable.Key(x, z), s);
-    }
-
-    /// <summary>Moves a collider whose bounds changed; nothing happens while it stays in the same cells.</summary>
-    public void Update(int s)
-    {
-        ref var shape = ref store.shapes[s];
-        if (!store.large[s] && CellRange(shape.min, shape.max, MaxCellsPerCollider, out int x0, out int z0, out int x1, out int z1)
-            && x0 == store.cellX0[s] && z0 == store.cellZ0[s] && x1 == store.cellX1[s] && z1 == store.cellZ1[s])
-            return;
-        Remove(s);
-        Insert(s);
+        // Counts to starts, then place every entry in its cell's run.
+        int sum = 0;
+        for (int c = 0; c < cellCount; c++)
+        {
+            int n = cellStart[c];
+            cellStart[c] = sum;
+            cellFill[c] = sum;
+            sum += n;
+        }
+        if (sum > entries.Length) entries = new GridEntry[Math.Max(sum, entries.Length * 2)];
+        for (int p = 0; p < places; p++)
+        {
+            int s = placeSlot[p];
+            ref var shape = ref shapes[s];
+            var mid = (shape.min + shape.max) * 0.5f;
+            var half = (shape.max - shape.min) * 0.5f;
+            bool sphere = shape.kind == ShapeKind.Sphere;
+            bool spread = half.X > smallHalf || half.Z > smallHalf;
+            entries[cellFill[placeCell[p]]++] = new GridEntry
+            {
+                x = mid.X, y = mid.Y, z = mid.Z, hx = half.X, hy = half.Y, hz = half.Z,
+                slot = s,
+                layerBit = store.layerBits[s],
+                flags = (byte)((sphere ? GridEntry.SphereFlag : 0) | (spread ? GridEntry.SpreadFlag : 0)),
+            };
+        }
+        entryCount = sum;
+        dirtyCount = 0;
+        rebuildDue = false;
     }
 
     /// <summary>
-    /// Calls <paramref name="visitor"/> once for every slot whose cells meet the box and for every large one.
-    /// Returns false (visiting nothing) when the box is too big; the caller then scans every collider.
+    /// Calls <paramref name="visitor"/> once for every collider whose bounds may meet the box: grid entries whose
+    /// bounds do, the large ones and the dirty ones. Returns false (visiting nothing) when the box is too big for
+    /// the grid; the caller then scans every collider.
     /// </summary>
     public bool Visit<T>(Vector3 min, Vector3 max, ref T visitor) where T : struct, ISlotVisitor
     {
-        if (!CellRange(min, max, MaxCellsPerQuery, out int x0, out int z0, out int x1, out int z1)) return false;
-        int st = NextStamp();
+        RebuildIfNeeded();
+        float reach = cellSize * 0.5f; // small colliders sit in the cell of their centre
+        var lo = new Vector3(min.X - reach, min.Y, min.Z - reach);
+        var hi = new Vector3(max.X + reach, max.Y, max.Z + reach);
+        if (!CellRange(lo, hi, MaxCellsPerQuery, out int x0, out int z0, out int x1, out int z1)) return false;
+        int st = ++stamp;
         var stamps = store.stamps;
+        var stale = store.stale;
+        var layerBits = store.layerBits;
+        int mask = visitor.LayerMask;
+        var mid = (min + max) * 0.5f;
+        var half = (max - min) * 0.5f;
         for (int x = x0; x <= x1; x++)
         {
             for (int z = z0; z <= z1; z++)
             {
-                if (!cellSlots.TryGet(CellTable.Key(x, z), out int b)) continue;
-                var items = buckets[b];
-                int n = bucketCounts[b];
-                for (int i = 0; i < n; i++)
+                if (!cellOf.TryGet(CellTable.Key(x, z), out int c)) continue;
+                int end = c + 1 < cellCount ? cellStart[c + 1] : entryCount;
+                for (int i = cellStart[c]; i < end; i++)
                 {
-                    int s = items[i];
-                    if (stamps[s] == st) continue;
-                    stamps[s] = st;
-                    visitor.Visit(s);
+                    ref var e = ref entries[i];
+                    if ((e.layerBit & mask) == 0) continue;
+                    if (MathF.Abs(e.x - mid.X) > e.hx + half.X || MathF.Abs(e.z - mid.Z) > e.hz + half.Z || MathF.Abs(e.y - mid.Y) > e.hy + half.Y) continue;
+                    int s = e.slot;
+                    if (stale[s]) continue;
+                    if ((e.flags & GridEntry.SpreadFlag) != 0)
+                    {
+                        if (stamps[s] == st) continue;
+                        stamps[s] = st;
+                    }
+                    if ((e.flags & GridEntry.SphereFlag) != 0) visitor.VisitSphere(s, e.x, e.y, e.z, e.hx);
+                    else visitor.Visit(s);
                 }
             }
         }
-        for (int i = 0; i < large.Count; i++) visitor.Visit(large[i]);
+        for (int i = 0; i < large.Count; i++)
+        {
+            int s = large[i];
+            if (stale[s] || (layerBits[s] & mask) == 0) continue;
+            visitor.Visit(s);
+        }
+        for (int i = 0; i < dirtyCount; i++)
+        {
+            int s = dirty[i];
+            if (store.colliders[s] == null || (layerBits[s] & mask) == 0) continue;
+            visitor.Visit(s);
+        }
         return true;
-    }
-
-    /// <summary>
-    /// Adds to <paramref name="results"/> every slot whose cells meet the box, plus the large ones, each once.
-    /// Returns false (adding nothing) when the box is too big; the caller then scans every collider.
-    /// </summary>
-    public bool Gather(Vector3 min, Vector3 max, List<int> results)
-    {
-        if (!CellRange(min, max, MaxCellsPerQuery, out int x0, out int z0, out int x1, out int z1)) return false;
-        int st = NextStamp();
-        var stamps = store.stamps;
-        for (int x = x0; x <= x1; x++)
-        {
-            for (int z = z0; z <= z1; z++)
-            {
-                if (!cellSlots.TryGet(CellTable.Key(x, z), out int b)) continue;
-                var items = buckets[b];
-                int n = bucketCounts[b];
-                for (int i = 0; i < n; i++)
-                {
-                    int s = items[i];
-                    if (stamps[s] == st) continue;
-                    stamps[s] = st;
-                    results.Add(s);
-                }
-            }
-        }
-        for (int i = 0; i < large.Count; i++) results.Add(large[i]);
-        return true;
-    }
-
-    void AddToCell(long key, int s)
-    {
-        if (!cellSlots.TryGet(key, out int b))
-        {
-            b = bucketCount++;
-            if (b == buckets.Length)
-            {
-                Array.Resize(ref buckets, b * 2);
-                Array.Resize(ref bucketCounts, b * 2);
-            }
-            buckets[b] ??= new int[4];
-            cellSlots.Add(key, b);
-        }
-        var items = buckets[b];
-        int n = bucketCounts[b];
-        if (n == items.Length)
-        {
-            Array.Resize(ref items, n * 2);
-            buckets[b] = items;
-        }
-        items[n] = s;
-        bucketCounts[b] = n + 1;
-    }
-
-    void RemoveFromCell(long key, int s)
-    {
-        if (!cellSlots.TryGet(key, out int b)) return;
-        var items = buckets[b];
-        int n = bucketCounts[b];
-        for (int i = 0; i < n; i++)
-        {
-            if (items[i] != s) continue;
-            items[i] = items[n - 1];
-            bucketCounts[b] = n - 1;
-            return;
-        }
     }
 }

@@ -22,6 +22,8 @@ public abstract class Collider : Behaviour
     /// <summary>The contact step in which this collider last had a contact.</summary>
     internal int contactStep = -1;
     internal List<Collider>? ignored;
+    /// <summary>Who hears this collider's contacts on its own object and on its body's object.</summary>
+    internal ContactListeners? ownListeners, bodyListeners;
     Collision? collisionView;
 
     protected internal override bool ReceivesFrameCallbacks => false;

@@ -19,10 +19,9 @@ internal sealed class ColliderStore
     public byte[] layers = new byte[64];
     /// <summary>Each collider's object, to tell parts of one object apart without touching it.</summary>
     public GameObject?[] objects = new GameObject?[64];
-    // Broad-phase bookkeeping.
+    // Broad-phase bookkeeping: the last query that met the slot, and whether its grid entries are stale.
     public int[] stamps = new int[64];
-    public int[] cellX0 = new int[64], cellZ0 = new int[64], cellX1 = new int[64], cellZ1 = new int[64];
-    public bool[] large = new bool[64];
+    public bool[] stale = new bool[64];
 
     readonly Stack<int> free = new();
     /// <summary>One past the highest slot ever used.</summary>
@@ -69,10 +68,6 @@ internal sealed class ColliderStore
         Array.Resize(ref layers, size);
         Array.Resize(ref objects, size);
         Array.Resize(ref stamps, size);
-        Array.Resize(ref cellX0, size);
-        Array.Resize(ref cellZ0, size);
-        Array.Resize(ref cellX1, size);
-        Array.Resize(ref cellZ1, size);
-        Array.Resize(ref large, size);
+        Array.Resize(ref stale, size);
     }
 }

@@ -20,8 +20,8 @@ internal sealed class ContactTracker
     readonly PhysicsWorld world;
     List<ContactPair> current = new();
     List<ContactPair> previous = new();
-    Dictionary<long, bool> currentKinds = new();
-    Dictionary<long, bool> previousKinds = new();
+    PairTable currentKinds = new();
+    PairTable previousKinds = new();
     readonly List<ContactPair> pendingExits = new();
     /// <summary>Partners of one collider as (id &lt;&lt; 32 | slot), so sorting orders them by first-enabled order.</summary>
     long[] partners = new long[32];
@@ -96,7 +96,7 @@ internal sealed class ContactTracker
             bBodyObject = BodyObject(b),
         };
         current.Add(pair);
-        currentKinds[pair.key] = pair.trigger;
+        currentKinds.Set(pair.key, pair.trigger);
         a.contactStep = step;
         b.contactStep = step;
     }
@@ -116,14 +116,14 @@ internal sealed class ContactTracker
         for (int i = 0; i < previous.Count; i++)
         {
             var p = previous[i];
-            if (!previousKinds.TryGetValue(p.key, out bool was) || was != p.trigger) continue; // ended when switched off
-            if (!currentKinds.TryGetValue(p.key, out bool now) || now != p.trigger) Exit(p);
+            if (!previousKinds.TryGet(p.key, out bool was) || was != p.trigger) continue; // ended when switched off
+            if (!currentKinds.TryGet(p.key, out bool now) || now != p.trigger) Exit(p);
         }
 
         for (int i = 0; i < current.Count; i++)
         {
             var p = current[i];
-            bool continuing = previousKinds.TryGetValue(p.key, out bool was) && was == p.trigger;
+            bool continuing = previousKinds.TryGet(p.key, out bool was) && was == p.trigger;
             if (p.trigger) Send(p, continuing ? Kind.TriggerStay : Kind.TriggerEnter);
             else if (!continuing) Send(p, Kind.CollisionEnter);
         }
@@ -145,19 +145,20 @@ internal sealed class ContactTracker
 
     void Send(in ContactPair p, Kind kind)
     {
-        Deliver(p.a.gameObject, p.b, kind);
-        if (p.aBodyObject != null) Deliver(p.aBodyObject, p.b, kind);
-        Deliver(p.b.gameObject, p.a, kind);
-        if (p.bBodyObject != null) Deliver(p.bBodyObject, p.a, kind);
+        Deliver(p.a.gameObject, p.a.ownListeners ??= new ContactListeners(), p.b, kind);
+        if (p.aBodyObject != null) Deliver(p.aBodyObject, p.a.bodyListeners ??= new ContactListeners(), p.b, kind);
+        Deliver(p.b.gameObject, p.b.ownListeners ??= new ContactListeners(), p.a, kind);
+        if (p.bBodyObject != null) Deliver(p.bBodyObject, p.b.bodyListeners ??= new ContactListeners(), p.a, kind);
     }
 
-    static void Deliver(GameObject receiver, Collider other, Kind kind)
+    static void Deliver(GameObject receiver, ContactListeners listeners, Collider other, Kind kind)
     {
         if (receiver.destroyed || !receiver.activeInHierarchy) return;
-        var comps = receiver.components;
-        for (int i = 0; i < comps.Count; i++)
+        int n = listeners.For(receiver, out var list);
+        for (int i = 0; i < n; i++)
         {
-            if (comps[i] is not Behaviour b || !b.isActiveAndEnabled || b is Collider) continue;
+            var b = list[i];
+            if (!b.isActiveAndEnabled) continue;
             try
             {
                 switch (kind)

@@ -9,5 +9,9 @@ internal struct ContactVisitor : ISlotVisitor
     public int slot, id;
     public Vector3 min, max;
 
-    public void Visit(int other) => tracker.Consider(slot, id, min, max, other);
+    public readonly int LayerMask => ~0;
+
+    public readonly void Visit(int other) => tracker.Consider(slot, id, min, max, other);
+
+    public readonly void VisitSphere(int other, float x, float y, float z, float radius) => tracker.Consider(slot, id, min, max, other);
 }

@@ -24,7 +24,9 @@ public sealed class PhysicsWorld
     readonly List<int> gather = new();
     /// <summary>Hits of the last overlap query as (id &lt;&lt; 32 | slot), so sorting them sorts by first-enabled order.</summary>
     long[] hits = new long[64];
-    int hitCount;
+    int hitCount, hitLimit;
+    /// <summary>Result buffers up to this size are filled by sorted insertion; larger ones collect all and sort.</summary>
+    const int BoundedKeep = 64;
     readonly List<RaycastHit> castHits = new();
     readonly uint[] layerIgnore = new uint[32];
     readonly ContactTracker contacts;
@@ -61,10 +63,7 @@ public sealed class PhysicsWorld
         {
             if (!float.IsFinite(value) || value <= 0.01f || value == broad.CellSize) return;
             SyncTransforms();
-            broad.Clear();
             broad.SetCellSize(value);
-            for (int s = 0; s < store.high; s++)
-                if (store.colliders[s] != null) broad.Insert(s);
         }
     }
 
@@ -88,7 +87,7 @@ public sealed class PhysicsWorld
         link.colliders.Add(c);
         c.link = link;
         c.BuildShape(t, ref store.shapes[c.slot]);
-        broad.Insert(c.slot);
+        broad.Added(c.slot);
         Attach(c, FindBody(t));
         RefreshFlags(c);
     }
@@ -97,7 +96,7 @@ public sealed class PhysicsWorld
     {
         if (c.world != this) return;
         contacts.EndContactsOf(c);
-        broad.Remove(c.slot);
+        broad.Removed(c.slot);
         store.Remove(c.slot);
         colliderTotal--;
         c.slot = -1;
@@ -115,7 +114,9 @@ public sealed class PhysicsWorld
         for (int i = 0; i < link.colliders.Count; i++)
         {
             var c = link.colliders[i];
-            if (c.world == this) store.SetLayer(c.slot, go.layer);
+            if (c.world != this) continue;
+            store.SetLayer(c.slot, go.layer);
+            broad.MarkDirty(c.slot); // grid entries carry the layer
         }
     }
 
@@ -205,7 +206,7 @@ public sealed class PhysicsWorld
             {
                 var c = list[k];
                 c.BuildShape(link.transform, ref store.shapes[c.slot]);
-                broad.Update(c.slot);
+                broad.MarkDirty(c.slot);
             }
         }
         stale.Clear();
@@ -281,7 +282,7 @@ public sealed class PhysicsWorld
     /// <summary>Every collider on the masked layers that touches the sphere, in first-enabled order.</summary>
     public Collider[] OverlapSphere(Vector3 center, float radius, int layerMask)
     {
-        int n = CollectOverlaps(center, radius, layerMask, useBroadPhase: true);
+        int n = CollectOverlaps(center, radius, layerMask, useBroadPhase: true, int.MaxValue);
         var result = new Collider[n];
         CopyHits(result, n);
         return result;
@@ -294,7 +295,7 @@ public sealed class PhysicsWorld
     public int OverlapSphereNonAlloc(Vector3 center, float radius, Collider[] results, int layerMask)
     {
         ArgumentNullException.ThrowIfNull(results);
-        int n = Math.Min(CollectOverlaps(center, radius, layerMask, useBroadPhase: true), results.Length);
+        int n = CollectOverlaps(center, radius, layerMask, useBroadPhase: true, results.Length);
         CopyHits(results, n);
         return n;
     }
@@ -302,7 +303,7 @@ public sealed class PhysicsWorld
     /// <summary>The same query by testing every collider: the baseline the benchmark compares the spatial hash with.</summary>
     internal int OverlapSphereBruteForce(Vector3 center, float radius, Collider[] results, int layerMask)
     {
-        int n = Math.Min(CollectOverlaps(center, radius, layerMask, useBroadPhase: false), results.Length);
+        int n = CollectOverlaps(center, radius, layerMask, useBroadPhase: false, results.Length);
         CopyHits(results, n);
         return n;
     }
@@ -312,9 +313,16 @@ public sealed class PhysicsWorld
         for (int i = 0; i < n; i++) results[i] = store.colliders[(int)(hits[i] & 0xFFFFFFFF)]!;
     }
 
-    int CollectOverlaps(Vector3 center, float radius, int layerMask, bool useBroadPhase)
+    /// <summary>
+    /// Finds the colliders touching a sphere and leaves the first <paramref name="keep"/> of them, in first-enabled
+    /// order, in <see cref="hits"/>. A small <paramref name="keep"/> keeps only those while searching (a sorted
+    /// insert), so a crowded query does not sort everything it touched.
+    /// </summary>
+    int CollectOverlaps(Vector3 center, float radius, int layerMask, bool useBroadPhase, int keep)
     {
         hitCount = 0;
+        hitLimit = keep <= BoundedKeep ? keep : int.MaxValue;
+        if (keep <= 0) return 0;
         if (layerMask == 0 || !(radius >= 0f) || !IsFinite(center) || float.IsInfinity(radius)) return 0;
         SyncTransforms();
         var visitor = new OverlapVisitor { world = this, probe = ColliderShape.Sphere(center, radius), layerMask = layerMask };
@@ -323,8 +331,8 @@ public sealed class PhysicsWorld
             for (int s = 0; s < store.high; s++)
                 if (store.colliders[s] != null) TestOverlap(s, visitor.probe, layerMask);
         }
-        if (hitCount > 1) Array.Sort(hits, 0, hitCount);
-        return hitCount;
+        if (hitLimit == int.MaxValue && hitCount > 1) Array.Sort(hits, 0, hitCount);
+        return Math.Min(hitCount, keep);
     }
 
     internal void TestOverlap(int s, in ColliderShape probe, int layerMask)
@@ -332,8 +340,23 @@ public sealed class PhysicsWorld
         if ((layerMask & store.layerBits[s]) == 0) return;
         ref var shape = ref store.shapes[s];
         if (!BoxesMeet(shape, probe.min, probe.max) || !ShapeMath.Overlaps(probe, shape)) return;
-        if (hitCount == hits.Length) Array.Resize(ref hits, hitCount * 2);
-        hits[hitCount++] = ((long)store.ids[s] << 32) | (uint)s;
+        AddHit(s);
+    }
+
+    internal void AddHit(int s)
+    {
+        long hit = ((long)store.ids[s] << 32) | (uint)s;
+        if (hitLimit == int.MaxValue)
+        {
+            if (hitCount == hits.Length) Array.Resize(ref hits, hitCount * 2);
+            hits[hitCount++] = hit;
+            return;
+        }
+        if (hitCount == hitLimit && hit >= hits[hitCount - 1]) return;
+        if (hitLimit > hits.Length) Array.Resize(ref hits, Math.Max(hitLimit, hits.Length * 2));
+        int i = hitCount < hitLimit ? hitCount++ : hitCount - 1;
+        while (i > 0 && hits[i - 1] > hit) { hits[i] = hits[i - 1]; i--; }
+        hits[i] = hit;
     }
 
     /// <summary>
@@ -393,11 +416,14 @@ public sealed class PhysicsWorld
         return castHits.Count;
     }
 
-    /// <summary>Fills <see cref="gather"/> with the slots near a box; false when the box is too big for the hash.</summary>
-    bool Candidates(Vector3 min, Vector3 max)
+    /// <summary>Fills <see cref="gather"/> with the slots near a box; false when the box is too big for the grid.</summary>
+    bool Candidates(Vector3 min, Vector3 max) => Gather(min, max, gather);
+
+    internal bool Gather(Vector3 min, Vector3 max, List<int> into)
     {
-        gather.Clear();
-        return broad.Gather(min, max, gather);
+        into.Clear();
+        var visitor = new GatherVisitor { into = into };
+        return broad.Visit(min, max, ref visitor);
     }
 
     internal static bool BoxesMeet(in ColliderShape s, Vector3 min, Vector3 max) =>

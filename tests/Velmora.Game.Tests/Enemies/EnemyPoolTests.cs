@@ -69,6 +69,38 @@ public class EnemyPoolTests
     }
 
     [Fact]
+    public void A_killed_enemy_with_a_brain_comes_back_with_brain_agent_collider_speed_and_colour_restored()
+    {
+        using var rig = new SpawnerRig(() =>
+        {
+            var slime = Velmora.Content.Enemies.EnemyCatalog.Current.Find("Slime")!;
+            return new List<Wave?> { SpawnerRig.Wave("A", SpawnerRig.Config(slime, count: 1)), SpawnerRig.Wave("B", SpawnerRig.Config(slime, count: 1)) };
+        }, s => s.timeBetweenWaves = 1f);
+        rig.Run(2.2f);
+        var enemy = rig.Tracked().Single();
+        var ai = enemy.GetComponent<EnemyAI>()!;
+        var agent = ai.agent!;
+        float speed = agent.speed;
+        var scale = enemy.transform.localScale;
+        ai.ApplySlow(0.5f, 10f);
+        enemy.GetComponent<HealthSystem>()!.Die();
+        Assert.False(ai.enabled);
+        Assert.False(ai.Collider!.enabled);
+        Assert.False(EnemyAI.ActiveEnemies.Contains(ai));
+
+        rig.Run(5f);
+        Assert.Same(enemy, rig.Tracked().Single());
+        Assert.True(ai.enabled);
+        Assert.True(EnemyAI.ActiveEnemies.Contains(ai));
+        Assert.True(ai.Collider.enabled);
+        Assert.True(agent.enabled);
+        Assert.False(agent.isStopped);
+        Assert.Equal(speed, agent.speed);
+        Assert.Equal(Color.white, ai.spriteRenderer!.color);
+        Assert.Equal(scale, enemy.transform.localScale);
+    }
+
+    [Fact]
     public void Tracking_stays_consistent_whatever_order_enemies_die_in()
     {
         var grunt = SpawnerRig.Grunt();

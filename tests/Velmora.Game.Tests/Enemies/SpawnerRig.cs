@@ -43,6 +43,10 @@ sealed class SpawnerRig : IDisposable
     };
 
     public SpawnerRig(List<Wave?>? waves, Action<EnemySpawner>? setup = null, float[]? points = null, bool withPlayer = true)
+        : this(() => waves, setup, points, withPlayer) { }
+
+    /// <summary>Waves made once the host exists (for templates of the host's content).</summary>
+    public SpawnerRig(Func<List<Wave?>?> makeWaves, Action<EnemySpawner>? setup = null, float[]? points = null, bool withPlayer = true)
     {
         host = GameHosts.Scene(() =>
         {
@@ -61,7 +65,7 @@ sealed class SpawnerRig : IDisposable
 
             var go = new GameObject("EnemySpawner");
             spawner = go.AddComponent<EnemySpawner>();
-            spawner.waves = waves;
+            spawner.waves = makeWaves();
             spawner.spawnPositionsParents = new Transform?[] { holder };
             spawner.waveNameText = title;
             spawner.countdownText = countdown;

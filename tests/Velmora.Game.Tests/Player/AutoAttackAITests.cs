@@ -96,5 +96,12 @@ public sealed class AutoAttackAITests
         // The first slash came with the loop's start; then 1 s (the wait already running), then 0.5 s each.
         Assert.Equal(999 - hits.Count, target.CurrentHealth);
         Assert.Equal(new[] { 1f, 1.5f, 2f }, hits.Take(3).Select(t => MathF.Round(t * 20f) / 20f));
+
+        // Switching the component off and on again restarts the loop: still one slash per cooldown.
+        int before = target.CurrentHealth;
+        ai.enabled = false;
+        ai.enabled = true;
+        host.StepSeconds(2.2f);
+        Assert.Equal(before - 5, target.CurrentHealth);
     }
 }

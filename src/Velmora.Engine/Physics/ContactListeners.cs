@@ -1,0 +1,34 @@
+namespace Velmora.Engine;
+
+/// <summary>
+/// The behaviours of one object that may hear contact callbacks, remembered between steps and looked at again
+/// whenever the object's component count changes. Engine parts that never listen (colliders, bodies, agents,
+/// surfaces) are left out.
+/// </summary>
+internal sealed class ContactListeners
+{
+    GameObject? of;
+    int seenCount = -1;
+    Behaviour[] items = new Behaviour[2];
+    int count;
+
+    /// <summary>The listeners of <paramref name="go"/>; fills <paramref name="list"/> and returns how many.</summary>
+    public int For(GameObject go, out Behaviour[] list)
+    {
+        var comps = go.components;
+        if (!ReferenceEquals(go, of) || comps.Count != seenCount)
+        {
+            of = go;
+            seenCount = comps.Count;
+            count = 0;
+            for (int i = 0; i < comps.Count; i++)
+            {
+                if (comps[i] is not Behaviour b || b is Collider || b is Rigidbody || b is NavMeshAgent || b is NavSurface) continue;
+                if (count == items.Length) Array.Resize(ref items, count * 2);
+                items[count++] = b;
+            }
+        }
+        list = items;
+        return count;
+    }
+}
