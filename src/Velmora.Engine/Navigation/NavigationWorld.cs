@@ -149,12 +149,11 @@ public sealed class NavigationWorld
     // ---- Routes -------------------------------------------------------------------------------------------
 
     /// <summary>Brings an agent's route up to date with where it stands and where it is sent.</summary>
-    internal void Resolve(NavMeshAgent a) => Resolve(a, Grid);
+    internal void Resolve(NavMeshAgent a) => Resolve(a, Grid, a.transform.position);
 
-    void Resolve(NavMeshAgent a, NavGrid? g)
+    void Resolve(NavMeshAgent a, NavGrid? g, Vector3 pos)
     {
         var r = a.route;
-        var pos = a.transform.position;
         if (r.valid && r.surfaceVersion == version && r.fromPosition == pos && r.forTarget == a.target) return;
         if (r.surfaceVersion != version)
         {
@@ -382,7 +381,7 @@ public sealed class NavigationWorld
             else { Hold(a, i); return; }
         }
         if (!a.hasDestination) { Hold(a, i); return; }
-        Resolve(a, g);
+        Resolve(a, g, pos);
         var r = a.route;
         if (r.mode == RouteMode.OffSurface) { Hold(a, i); return; }
         if (r.remaining <= a.stoppingDistance + 1e-4f)

@@ -7,4 +7,6 @@ internal struct ContactPair
     public Collider a, b;
     public GameObject? aBodyObject, bBodyObject;
     public bool trigger;
+    /// <summary>Touching at the step before as well (of the same kind).</summary>
+    public bool continuing;
 }

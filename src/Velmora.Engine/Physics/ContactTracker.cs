@@ -20,8 +20,8 @@ internal sealed class ContactTracker
     readonly PhysicsWorld world;
     List<ContactPair> current = new();
     List<ContactPair> previous = new();
-    PairTable currentKinds = new();
-    PairTable previousKinds = new();
+    /// <summary>Every pair touching now, with the step it was last seen; pairs leave it when they end.</summary>
+    readonly PairTable touching = new();
     readonly List<ContactPair> pendingExits = new();
     /// <summary>Partners of one collider as (id &lt;&lt; 32 | slot), so sorting orders them by first-enabled order.</summary>
     long[] partners = new long[32];
@@ -36,9 +36,7 @@ internal sealed class ContactTracker
     {
         step++;
         (previous, current) = (current, previous);
-        (previousKinds, currentKinds) = (currentKinds, previousKinds);
         current.Clear();
-        currentKinds.Clear();
         Detect();
         Dispatch();
     }
@@ -86,17 +84,19 @@ internal sealed class ContactTracker
     void Record(Collider x, Collider y)
     {
         var (a, b) = x.id < y.id ? (x, y) : (y, x);
-        var pair = new ContactPair
+        long key = ((long)a.id << 32) | (uint)b.id;
+        bool trigger = a.isTrigger || b.isTrigger;
+        bool found = touching.Touch(key, trigger, step, out bool wasTrigger);
+        current.Add(new ContactPair
         {
-            key = ((long)a.id << 32) | (uint)b.id,
+            key = key,
             a = a,
             b = b,
-            trigger = a.isTrigger || b.isTrigger,
+            trigger = trigger,
+            continuing = found && wasTrigger == trigger,
             aBodyObject = BodyObject(a),
             bBodyObject = BodyObject(b),
-        };
-        current.Add(pair);
-        currentKinds.Set(pair.key, pair.trigger);
+        });
         a.contactStep = step;
         b.contactStep = step;
     }
@@ -116,16 +116,17 @@ internal sealed class ContactTracker
         for (int i = 0; i < previous.Count; i++)
         {
             var p = previous[i];
-            if (!previousKinds.TryGet(p.key, out bool was) || was != p.trigger) continue; // ended when switched off
-            if (!currentKinds.TryGet(p.key, out bool now) || now != p.trigger) Exit(p);
+            if (!touching.TryGet(p.key, out bool now, out int seen)) continue; // ended when switched off
+            if (seen == step && now == p.trigger) continue;                      // still touching
+            if (seen != step) touching.Remove(p.key);
+            Exit(p);                                                              // came apart, or changed kind
         }
 
         for (int i = 0; i < current.Count; i++)
         {
             var p = current[i];
-            bool continuing = previousKinds.TryGet(p.key, out bool was) && was == p.trigger;
-            if (p.trigger) Send(p, continuing ? Kind.TriggerStay : Kind.TriggerEnter);
-            else if (!continuing) Send(p, Kind.CollisionEnter);
+            if (p.trigger) Send(p, p.continuing ? Kind.TriggerStay : Kind.TriggerEnter);
+            else if (!p.continuing) Send(p, Kind.CollisionEnter);
         }
     }
 
@@ -139,7 +140,7 @@ internal sealed class ContactTracker
         {
             var p = current[i];
             if (!ReferenceEquals(p.a, c) && !ReferenceEquals(p.b, c)) continue;
-            if (currentKinds.Remove(p.key)) pendingExits.Add(p);
+            if (touching.Remove(p.key)) pendingExits.Add(p);
         }
     }
 
