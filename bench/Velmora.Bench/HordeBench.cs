@@ -6,23 +6,31 @@ using Velmora.Engine;
 namespace Velmora.Bench;
 
 /// <summary>
-/// A horde: agents chasing one moving goal over a surface with obstacles, moving trigger spheres among them and
-/// area queries every frame, headless. Reports the frame cost, the bytes allocated per frame, how much faster the
-/// spatial hash answers the queries than a plain scan, and (with --scale-check) how the cost grows when every
-/// count and the area grow four times.
+/// A horde, headless: agents chasing one goal that runs round a circle, over a surface with obstacles; trigger
+/// spheres circling among them (each with a handler); area queries every frame. After a warm-up of one lap of
+/// the goal (so every cache has met the whole track), the frames are timed. Reports the frame cost, the bytes
+/// allocated per frame, how much faster the spatial grid answers the queries than a plain scan of every
+/// collider (the same queries on the same frames, timed outside the frame), and with --scale-check how the frame
+/// cost grows when every count and the area grow four times (the same density).
 /// <code>horde [--agents 2000] [--triggers 2000] [--queries 500] [--frames 600] [--scale-check]</code>
 /// </summary>
 static class HordeBench
 {
-    const int WarmupFrames = 120;
     const int EnemyLayer = 8, HazardLayer = 9;
     const float Dt = 1f / 60f;
+    const float GoalRadius = 20f, GoalSpeed = 6f;
+    const float QueryRadius = 3f;
 
     public static int Run(string[] args)
     {
         var a = new BenchArgs(args);
         int agents = a.Int("--agents", 2000), triggers = a.Int("--triggers", 2000);
         int queries = a.Int("--queries", 500), frames = a.Int("--frames", 600);
+        if (agents < 1 || triggers < 0 || queries < 0 || frames < 1)
+        {
+            Console.Error.WriteLine("horde: --agents and --frames must be at least 1, --triggers and --queries at least 0");
+            return 2;
+        }
 
         var one = Measure(agents, triggers, queries, frames, 1);
         Print(one);
@@ -31,7 +39,7 @@ static class HordeBench
         {
             var four = Measure(agents * 4, triggers * 4, queries * 4, frames, 4);
             Print(four);
-            tail = Fmt($" scale_ratio={four.MedianMs / one.MedianMs:F3}");
+            tail = Fmt($" scale_ratio={four.MedianMs / one.MedianMs:F2}");
         }
         Console.WriteLine(Fmt($"RESULT horde agents={agents} ms_per_frame_median={one.MedianMs:F3} ms_per_frame_p99={one.P99Ms:F3} bytes_per_frame={one.BytesPerFrame} brute_force_ratio={one.BruteRatio:F1}") + tail);
         return 0;
@@ -40,9 +48,10 @@ static class HordeBench
     static string Fmt(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
 
     static void Print(Outcome o) => Console.WriteLine(Fmt(
-        $"horde x{o.Scale}: median {o.MedianMs:F3} ms, p99 {o.P99Ms:F3} ms, {o.BytesPerFrame} B/frame; queries {o.QueryMs:F3} ms/frame (scan {o.BruteMs:F3}); trigger enters {o.Enters}, field searches {o.Searches}"));
+        $"horde x{o.Scale}: {o.Agents} agents, {o.Triggers} triggers, {o.Queries} queries: median {o.MedianMs:F3} ms, p99 {o.P99Ms:F3} ms, {o.BytesPerFrame} B/frame; queries by grid {o.GridQueryMs:F3} ms, by scan {o.ScanQueryMs:F3} ms; {o.Enters} trigger enters, {o.Searches} path searches"));
 
-    sealed record Outcome(int Scale, double MedianMs, double P99Ms, long BytesPerFrame, double QueryMs, double BruteMs, double BruteRatio, int Enters, int Searches);
+    sealed record Outcome(int Scale, int Agents, int Triggers, int Queries, double MedianMs, double P99Ms, long BytesPerFrame,
+        double GridQueryMs, double ScanQueryMs, double BruteRatio, int Enters, int Searches);
 
     static Outcome Measure(int agentCount, int triggerCount, int queryCount, int frames, int scale)
     {
@@ -59,11 +68,10 @@ static class HordeBench
         {
             var surface = new GameObject("Surface").AddComponent<NavSurface>();
             surface.size = new Vector2(side, side);
-            int obstacles = 40 * scale;
-            for (int i = 0; i < obstacles; i++)
+            for (int i = 0; i < 40 * scale; i++)
             {
                 var at = new Vector3(R(-side / 2, side / 2), 0, R(-side / 2, side / 2));
-                if (at.Length() < 30f) continue; // keep the goal's track clear
+                if (MathF.Abs(at.Length() - GoalRadius) < 6f) continue; // keep the goal's track clear
                 if (i % 2 == 0) surface.AddCircle(at, R(1f, 3f));
                 else surface.AddBox(at, new Vector2(R(2f, 8f), R(1f, 3f)), R(0f, 180f));
             }
@@ -93,60 +101,54 @@ static class HordeBench
 
         var buffer = new Collider[16];
         var scanBuffer = new Collider[16];
-        var queryWatch = new Stopwatch();
+        var watch = new Stopwatch();
         var sampler = new FrameSampler(frames);
-        double sampledQueryMs = 0, pairedQueryMs = 0, pairedScanMs = 0;
-        int searchesBefore = 0;
+        double gridMs = 0, scanMs = 0;
+        int pairedRuns = 0, searchesBefore = 0, entersBefore = 0;
+        int warmup = (int)MathF.Ceiling(MathF.Tau * GoalRadius / GoalSpeed / Dt);
         float clock = 0f;
-        TimeSpan cpuStart = default;
 
-        for (int frame = 0; frame < WarmupFrames + frames; frame++)
+        for (int frame = 0; frame < warmup + frames; frame++)
         {
-            bool sampled = frame >= WarmupFrames;
-            if (frame == WarmupFrames) cpuStart = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
-            if (frame == WarmupFrames) { searchesBefore = host.Navigation.fieldSearches; counter.enters = 0; }
+            bool sampled = frame >= warmup;
+            if (frame == warmup) { searchesBefore = host.Navigation.fieldSearches; entersBefore = counter.enters; }
             if (sampled) sampler.BeginFrame();
 
+            // What the game's enemies, hazards and abilities would do this frame.
             clock += Dt;
-            // The goal runs round a circle at about 6 units per second.
-            var goal = new Vector3(MathF.Cos(clock * 0.3f) * 20f, 0, MathF.Sin(clock * 0.3f) * 20f);
+            float angle = clock * GoalSpeed / GoalRadius;
+            var goal = new Vector3(MathF.Cos(angle) * GoalRadius, 0, MathF.Sin(angle) * GoalRadius);
             for (int i = 0; i < agents.Length; i++) agents[i].SetDestination(goal);
             for (int i = 0; i < hazards.Length; i++)
             {
                 var p = hazardPaths[i];
-                float angle = p.W + clock * 0.8f;
-                hazards[i].position = new Vector3(p.X + MathF.Cos(angle) * p.Z, 0, p.Y + MathF.Sin(angle) * p.Z);
+                float turn = p.W + clock * 0.8f;
+                hazards[i].position = new Vector3(p.X + MathF.Cos(turn) * p.Z, 0, p.Y + MathF.Sin(turn) * p.Z);
             }
-            queryWatch.Restart();
             RunQueries(host.Physics, agents, frame, queryCount, buffer, bruteForce: false);
-            queryWatch.Stop();
-            double queryMs = queryWatch.Elapsed.TotalMilliseconds;
             host.Step(1, Dt);
 
             if (!sampled) continue;
             sampler.EndFrame();
-            sampledQueryMs += queryMs;
-            if (frame % 100000 == 7)
+            if (frame % 10 == 0)
             {
-                // The same queries by the spatial hash and by a plain scan, side by side outside the timed frame.
-                queryWatch.Restart();
-                int again = RunQueries(host.Physics, agents, frame - 1, queryCount, buffer, bruteForce: false);
-                double broadMs = queryWatch.Elapsed.TotalMilliseconds;
-                queryWatch.Restart();
-                int scanned = RunQueries(host.Physics, agents, frame - 1, queryCount, scanBuffer, bruteForce: true);
-                double scanMs = queryWatch.Elapsed.TotalMilliseconds;
-                if (scanned != again) throw new InvalidOperationException($"the spatial hash found {again}, the scan {scanned}");
-                pairedQueryMs += broadMs;
-                pairedScanMs += scanMs;
+                // The same queries by the grid and by a plain scan, side by side outside the timed frame.
+                watch.Restart();
+                int byGrid = RunQueries(host.Physics, agents, frame, queryCount, buffer, bruteForce: false);
+                gridMs += watch.Elapsed.TotalMilliseconds;
+                watch.Restart();
+                int byScan = RunQueries(host.Physics, agents, frame, queryCount, scanBuffer, bruteForce: true);
+                scanMs += watch.Elapsed.TotalMilliseconds;
+                if (byGrid != byScan) throw new InvalidOperationException($"the grid found {byGrid} colliders, the scan {byScan}");
+                pairedRuns++;
             }
         }
-        Console.WriteLine($"CPU per frame (incl. 1/10 scans) {(System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - cpuStart).TotalMilliseconds / frames:F3} ms");
-        return new Outcome(scale, sampler.MedianMs, sampler.P99Ms, sampler.BytesPerFrame, sampledQueryMs / frames,
-            pairedScanMs / Math.Max(1, frames / 10), pairedScanMs / Math.Max(1e-9, pairedQueryMs), counter.enters,
-            host.Navigation.fieldSearches - searchesBefore);
+        return new Outcome(scale, agentCount, triggerCount, queryCount, sampler.MedianMs, sampler.P99Ms, sampler.BytesPerFrame,
+            gridMs / Math.Max(1, pairedRuns), scanMs / Math.Max(1, pairedRuns), scanMs / Math.Max(1e-9, gridMs),
+            counter.enters - entersBefore, host.Navigation.fieldSearches - searchesBefore);
     }
 
-    /// <summary>Area queries of radius 3 around agents picked by a fixed pattern; returns the colliders found in all.</summary>
+    /// <summary>Area queries around agents picked by a fixed pattern; returns how many colliders they found in all.</summary>
     static int RunQueries(PhysicsWorld physics, NavMeshAgent[] agents, int frame, int count, Collider[] buffer, bool bruteForce)
     {
         int total = 0;
@@ -155,8 +157,8 @@ static class HordeBench
         {
             var at = agents[(frame * 7 + q * 13) % agents.Length].transform.position;
             total += bruteForce
-                ? physics.OverlapSphereBruteForce(at, 3f, buffer, mask)
-                : physics.OverlapSphereNonAlloc(at, 3f, buffer, mask);
+                ? physics.OverlapSphereBruteForce(at, QueryRadius, buffer, mask)
+                : physics.OverlapSphereNonAlloc(at, QueryRadius, buffer, mask);
         }
         return total;
     }

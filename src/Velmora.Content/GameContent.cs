@@ -1,5 +1,6 @@
 using Velmora.Content.Scenes;
 using Velmora.Engine;
+using Velmora.Scripts;
 
 namespace Velmora.Content;
 
@@ -17,5 +18,22 @@ public static class GameContent
             new SceneDefinition(SceneNames.GreenMeadow, () => MapScene.Build(library, library.GreenMeadow)),
             new SceneDefinition(SceneNames.BambooGrove, () => MapScene.Build(library, library.BambooGrove)),
         });
+    }
+
+    /// <summary>
+    /// Starts the game at a scene. A map is reached the way a player reaches it, through the menu's scene loader,
+    /// so the run starts (statistics, coins, character) exactly as after pressing Play.
+    /// </summary>
+    public static void Start(GameHost host, int sceneIndex)
+    {
+        if (sceneIndex < 2)
+        {
+            host.Start(sceneIndex);
+            return;
+        }
+        host.Start(1);
+        var loader = EngineObject.FindObjectOfType<SceneLoader>();
+        if (loader.Alive()) loader.LoadScene(sceneIndex);
+        else host.Scenes.Load(sceneIndex);
     }
 }

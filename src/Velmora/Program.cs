@@ -33,7 +33,7 @@ if (line.Scene >= host.Scenes.sceneCount)
 
 if (line.Headless)
 {
-    host.Start(line.Scene);
+    GameContent.Start(host, line.Scene);
     for (int i = 0; (line.Frames < 0 || i < line.Frames) && !host.QuitRequested; i++) host.RunFrame(1f / 60f);
     host.Quit();
     return 0;
@@ -45,7 +45,7 @@ if (!RaylibBackend.DisplayAvailable())
     return 1;
 }
 using var window = RaylibBackend.Open(host);
-host.Start(line.Scene);
+GameContent.Start(host, line.Scene);
 window.Run(host, line.Frames, line.ScreenshotPath);
 host.Quit();
 return 0;
