@@ -18,8 +18,8 @@ namespace Velmora.Bench;
 static class WavesBench
 {
     const float Dt = 1f / 60f;
-    /// <summary>15 s: the crowd closes in and the path caches settle before anything is measured.</summary>
-    const int WarmupFrames = 900;
+    /// <summary>30 s: the crowd closes in and the engine's caches reach their working size before anything is measured.</summary>
+    const int WarmupFrames = 1800;
 
     public static int Run(string[] args)
     {

@@ -74,14 +74,14 @@ public static class EnemyArt
 
     static void Slime(ImagePainter p)
     {
-        var body = C("#58C95A");
+        var body = C("#4FB3F0");
         Shadow(p, 40);
         p.FillPolygon(Paint.Linear(V(64, 40), V(64, 120), Light(body, 0.3f), Dark(body, 0.75f)),
             V(22, 118), V(20, 96), V(30, 66), V(48, 48), V(64, 44), V(80, 48), V(98, 66), V(108, 96), V(106, 118));
         p.StrokePolygon(3f, Dark(body, 0.4f), V(22, 118), V(20, 96), V(30, 66), V(48, 48), V(64, 44), V(80, 48), V(98, 66), V(108, 96), V(106, 118));
         p.FillEllipse(V(46, 62), V(10, 6), new Color(1f, 1f, 1f, 0.55f), -0.5f);
-        Eye(p, V(50, 84), 9, C("#1E5631"));
-        Eye(p, V(78, 84), 9, C("#1E5631"));
+        Eye(p, V(50, 84), 9, C("#173A6B"));
+        Eye(p, V(78, 84), 9, C("#173A6B"));
         p.Arc(V(64, 98), 9, 20, 140, 3f, Dark(body, 0.35f));
     }
 

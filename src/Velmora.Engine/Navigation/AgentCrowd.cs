@@ -11,7 +11,7 @@ namespace Velmora.Engine;
 /// </summary>
 internal sealed class AgentCrowd
 {
-    const int Passes = 3;
+    const int Passes = 2;
     const float ContactSlack = 0.05f;
     const float BlockedShare = 0.2f;
     /// <summary>Room added when pairs are found, for the distance the passes may close.</summary>

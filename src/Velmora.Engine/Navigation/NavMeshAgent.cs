@@ -119,7 +119,25 @@ public sealed class NavMeshAgent : Behaviour
     public Vector3 velocity => currentVelocity;
 
     /// <summary>True when the agent is enabled on an active object and stands on walkable ground.</summary>
-    public bool isOnNavMesh => world != null && world.IsWalkable(transform.position);
+    public bool isOnNavMesh
+    {
+        get
+        {
+            if (world == null) return false;
+            // Agents are asked this every frame by whoever steers them: answer from the last look while they stand still.
+            var at = transform.position;
+            if (at != onSurfaceAt || world.surfaceVersion != onSurfaceVersion)
+            {
+                onSurfaceAt = at;
+                onSurfaceVersion = world.surfaceVersion;
+                onSurface = world.IsWalkable(at);
+            }
+            return onSurface;
+        }
+    }
+    Vector3 onSurfaceAt = new(float.NaN);
+    int onSurfaceVersion = -1;
+    bool onSurface;
 
     /// <summary>
     /// Moves the object to the walkable point nearest to <paramref name="position"/> (within a few units) and

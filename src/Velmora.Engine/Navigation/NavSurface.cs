@@ -27,21 +27,21 @@ public sealed class NavSurface : Behaviour
     public Vector2 size
     {
         get => sizeValue;
-        set { sizeValue = float.IsFinite(value.X) && float.IsFinite(value.Y) ? Vector2.Max(value, Vector2.Zero) : Vector2.Zero; dirty = true; }
+        set { sizeValue = float.IsFinite(value.X) && float.IsFinite(value.Y) ? Vector2.Max(value, Vector2.Zero) : Vector2.Zero; Edited(); }
     }
 
     /// <summary>Side of a grid cell (0.5 by default); too small or unusable values fall back to 0.5.</summary>
     public float cellSize
     {
         get => cellValue;
-        set { cellValue = float.IsFinite(value) && value >= 0.01f ? value : 0.5f; dirty = true; }
+        set { cellValue = float.IsFinite(value) && value >= 0.01f ? value : 0.5f; Edited(); }
     }
 
     /// <summary>How far agents keep from obstacles: obstacles grow by this much.</summary>
     public float agentRadius
     {
         get => clearanceValue;
-        set { clearanceValue = float.IsFinite(value) && value > 0f ? value : 0f; dirty = true; }
+        set { clearanceValue = float.IsFinite(value) && value > 0f ? value : 0f; Edited(); }
     }
 
     public IReadOnlyList<NavObstacle> obstacles => obstacleList;
@@ -53,13 +53,19 @@ public sealed class NavSurface : Behaviour
     public void AddObstacle(NavObstacle obstacle)
     {
         obstacleList.Add(obstacle);
-        dirty = true;
+        Edited();
     }
 
     public void ClearObstacles()
     {
         obstacleList.Clear();
+        Edited();
+    }
+
+    void Edited()
+    {
         dirty = true;
+        GameHostOrNull?.Navigation.OnSurfaceEdited();
     }
 
     /// <summary>The baked grid, baked again first when a setting, an obstacle or the object's position changed.</summary>

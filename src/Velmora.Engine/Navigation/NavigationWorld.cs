@@ -34,6 +34,19 @@ public sealed class NavigationWorld
     int version;
     int clock;
 
+    /// <summary>Changes whenever the grid in use changes (another surface, or a new bake).</summary>
+    internal int surfaceVersion
+    {
+        get
+        {
+            _ = Grid;
+            return version;
+        }
+    }
+    Vector3 lastTarget = new(float.NaN);
+    NavGrid? lastTargetGrid;
+    int lastTargetCell;
+
     /// <summary>How many path-length searches were started (tests check that crowds share them).</summary>
     internal int fieldSearches;
 
@@ -50,9 +63,14 @@ public sealed class NavigationWorld
     internal void Register(NavSurface s)
     {
         if (!surfaces.Contains(s)) surfaces.Add(s);
+        gridStale = true;
     }
 
-    internal void Unregister(NavSurface s) => surfaces.Remove(s);
+    internal void Unregister(NavSurface s)
+    {
+        surfaces.Remove(s);
+        gridStale = true;
+    }
 
     internal void Register(NavMeshAgent a)
     {
@@ -75,13 +93,20 @@ public sealed class NavigationWorld
         a.world = null;
     }
 
-    /// <summary>The baked grid in use, or none (open ground). Noticing a new surface or a new bake drops every cached path.</summary>
+    /// <summary>
+    /// The baked grid in use, or none (open ground). Noticing a new surface or a new bake drops every cached path.
+    /// The surface is looked at again when it was edited, and once a frame (it may have been moved).
+    /// </summary>
     internal NavGrid? Grid
     {
         get
         {
+            int frame = host.Time.frameCount;
+            if (!gridStale && checkedFrame == frame) return gridInUse;
+            gridStale = false;
+            checkedFrame = frame;
             var s = surface;
-            var g = s?.Grid;
+            gridInUse = s?.Grid;
             int bake = s?.bakeCount ?? -1;
             if (!ReferenceEquals(s, surfaceInUse) || bake != surfaceBake)
             {
@@ -91,9 +116,15 @@ public sealed class NavigationWorld
                 for (int i = 0; i < fields.Length; i++) if (fields[i] != null) fields[i]!.key = long.MinValue;
                 nearestInArea.Clear();
             }
-            return g;
+            return gridInUse;
         }
     }
+    NavGrid? gridInUse;
+    bool gridStale = true;
+    int checkedFrame = -1;
+
+    /// <summary>A surface changed a setting or an obstacle: look at it again before the next use.</summary>
+    internal void OnSurfaceEdited() => gridStale = true;
 
     // ---- Surface queries ----------------------------------------------------------------------------------
 
@@ -183,7 +214,14 @@ public sealed class NavigationWorld
             return;
         }
         int area = g.component[ac];
-        int tc = g.CellOf(a.target);
+        // A crowd sent to one point asks for its cell over and over: remember the last answer.
+        if (a.target != lastTarget || !ReferenceEquals(g, lastTargetGrid))
+        {
+            lastTarget = a.target;
+            lastTargetGrid = g;
+            lastTargetCell = g.CellOf(a.target);
+        }
+        int tc = lastTargetCell;
         bool sameCells = ac == r.agentCell && tc == r.targetCell && area == r.area;
         if (tc != r.targetCell || area != r.area)
         {

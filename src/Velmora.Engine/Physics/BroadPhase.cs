@@ -21,15 +21,20 @@ internal sealed class BroadPhase
     readonly ColliderStore store;
     float cellSize;
     float inverse;
+    /// <summary>Grids over at most this many cells are dense arrays; wider spreads of colliders fall back to hashing.</summary>
+    const int DenseLimit = 1 << 21;
+    // A dense grid of columns gridW × rows gridD from cell (gridX, gridZ); or, when not dense, cells numbered in a hash.
+    bool dense;
+    int gridX, gridZ, gridW, gridD;
     readonly CellTable cellOf = new();
     int cellCount;
-    int[] cellStart = new int[64];
+    /// <summary>Entries of cell c are entries[cellStart[c] .. cellStart[c + 1]).</summary>
+    int[] cellStart = new int[65];
     int[] cellFill = new int[64];
     GridEntry[] entries = new GridEntry[64];
     int entryCount;
-    // (cell, slot) pairs found while counting, placed in a second pass.
-    int[] placeCell = new int[64];
-    int[] placeSlot = new int[64];
+    // (cell, slot) placements found while counting, placed in a second pass.
+    int[] placeX = new int[64], placeZ = new int[64], placeCell = new int[64], placeSlot = new int[64];
     readonly List<int> large = new();
     /// <summary>Slots whose grid entries are stale (moved, added or removed since the last rebuild).</summary>
     int[] dirty = new int[64];
@@ -87,12 +92,11 @@ internal sealed class BroadPhase
 
     void Rebuild()
     {
-        cellOf.Clear();
-        cellCount = 0;
         large.Clear();
         int places = 0;
         var shapes = store.shapes;
         float smallHalf = cellSize * 0.5f;
+        int bx0 = int.MaxValue, bz0 = int.MaxValue, bx1 = int.MinValue, bz1 = int.MinValue;
         for (int s = 0; s < store.high; s++)
         {
             store.stale[s] = false;
@@ -101,7 +105,7 @@ internal sealed class BroadPhase
             var mid = (shape.min + shape.max) * 0.5f;
             var half = (shape.max - shape.min) * 0.5f;
             int x0, z0, x1, z1;
-            if (half.X <= smallHalf && half.Z <= smallHalf && float.IsFinite(mid.X) && float.IsFinite(mid.Z) && MathF.Abs(mid.X) < 1e9f && MathF.Abs(mid.Z) < 1e9f)
+            if (half.X <= smallHalf && half.Z <= smallHalf && MathF.Abs(mid.X) < 1e9f && MathF.Abs(mid.Z) < 1e9f)
             {
                 x0 = x1 = (int)MathF.Floor(mid.X * inverse);
                 z0 = z1 = (int)MathF.Floor(mid.Z * inverse);
@@ -111,35 +115,63 @@ internal sealed class BroadPhase
                 large.Add(s);
                 continue;
             }
+            bx0 = Math.Min(bx0, x0); bz0 = Math.Min(bz0, z0); bx1 = Math.Max(bx1, x1); bz1 = Math.Max(bz1, z1);
             for (int x = x0; x <= x1; x++)
             {
                 for (int z = z0; z <= z1; z++)
                 {
-                    long key = CellTable.Key(x, z);
-                    if (!cellOf.TryGet(key, out int c))
+                    if (places == placeSlot.Length)
                     {
-                        c = cellCount++;
-                        if (c == cellStart.Length) { Array.Resize(ref cellStart, c * 2); Array.Resize(ref cellFill, c * 2); }
-                        cellStart[c] = 0;
-                        cellOf.Add(key, c);
+                        Array.Resize(ref placeX, places * 2); Array.Resize(ref placeZ, places * 2);
+                        Array.Resize(ref placeCell, places * 2); Array.Resize(ref placeSlot, places * 2);
                     }
-                    cellStart[c]++;
-                    if (places == placeCell.Length) { Array.Resize(ref placeCell, places * 2); Array.Resize(ref placeSlot, places * 2); }
-                    placeCell[places] = c;
+                    placeX[places] = x;
+                    placeZ[places] = z;
                     placeSlot[places++] = s;
                 }
             }
         }
+
+        dense = places > 0 && (long)(bx1 - bx0 + 1) * (bz1 - bz0 + 1) <= DenseLimit;
+        if (dense)
+        {
+            gridX = bx0; gridZ = bz0; gridW = bx1 - bx0 + 1; gridD = bz1 - bz0 + 1;
+            cellCount = gridW * gridD;
+            EnsureCells(cellCount);
+            Array.Clear(cellStart, 0, cellCount + 1);
+            for (int p = 0; p < places; p++)
+            {
+                int c = (placeX[p] - gridX) * gridD + (placeZ[p] - gridZ);
+                placeCell[p] = c;
+                cellStart[c + 1]++;
+            }
+        }
+        else
+        {
+            cellOf.Clear();
+            cellCount = 0;
+            for (int p = 0; p < places; p++)
+            {
+                long key = CellTable.Key(placeX[p], placeZ[p]);
+                if (!cellOf.TryGet(key, out int c))
+                {
+                    c = cellCount++;
+                    EnsureCells(cellCount);
+                    cellStart[c + 1] = 0;
+                    cellOf.Add(key, c);
+                }
+                placeCell[p] = c;
+                cellStart[c + 1]++;
+            }
+            cellStart[0] = 0;
+        }
         // Counts to starts, then place every entry in its cell's run.
-        int sum = 0;
         for (int c = 0; c < cellCount; c++)
         {
-            int n = cellStart[c];
-            cellStart[c] = sum;
-            cellFill[c] = sum;
-            sum += n;
+            cellStart[c + 1] += cellStart[c];
+            cellFill[c] = cellStart[c];
         }
-        if (sum > entries.Length) entries = new GridEntry[Math.Max(sum, entries.Length * 2)];
+        if (places > entries.Length) entries = new GridEntry[Math.Max(places, entries.Length * 2)];
         for (int p = 0; p < places; p++)
         {
             int s = placeSlot[p];
@@ -156,9 +188,38 @@ internal sealed class BroadPhase
                 flags = (byte)((sphere ? GridEntry.SphereFlag : 0) | (spread ? GridEntry.SpreadFlag : 0)),
             };
         }
-        entryCount = sum;
+        entryCount = places;
         dirtyCount = 0;
         rebuildDue = false;
+    }
+
+    void Scan<T>(int from, int to, Vector3 mid, Vector3 half, int mask, int st, ref T visitor) where T : struct, ISlotVisitor
+    {
+        var stale = store.stale;
+        var stamps = store.stamps;
+        for (int i = from; i < to; i++)
+        {
+            ref var e = ref entries[i];
+            if ((e.layerBit & mask) == 0) continue;
+            if (MathF.Abs(e.x - mid.X) > e.hx + half.X || MathF.Abs(e.z - mid.Z) > e.hz + half.Z || MathF.Abs(e.y - mid.Y) > e.hy + half.Y) continue;
+            int s = e.slot;
+            if (stale[s]) continue;
+            if ((e.flags & GridEntry.SpreadFlag) != 0)
+            {
+                if (stamps[s] == st) continue;
+                stamps[s] = st;
+            }
+            if ((e.flags & GridEntry.SphereFlag) != 0) visitor.VisitSphere(s, e.x, e.y, e.z, e.hx);
+            else visitor.Visit(s);
+        }
+    }
+
+    void EnsureCells(int cells)
+    {
+        if (cells + 1 <= cellStart.Length) return;
+        int size = Math.Max(cells + 1, cellStart.Length * 2);
+        Array.Resize(ref cellStart, size);
+        Array.Resize(ref cellFill, size);
     }
 
     /// <summary>
@@ -174,34 +235,29 @@ internal sealed class BroadPhase
         var hi = new Vector3(max.X + reach, max.Y, max.Z + reach);
         if (!CellRange(lo, hi, MaxCellsPerQuery, out int x0, out int z0, out int x1, out int z1)) return false;
         int st = ++stamp;
-        var stamps = store.stamps;
         var stale = store.stale;
         var layerBits = store.layerBits;
         int mask = visitor.LayerMask;
         var mid = (min + max) * 0.5f;
         var half = (max - min) * 0.5f;
-        for (int x = x0; x <= x1; x++)
+        if (dense)
         {
-            for (int z = z0; z <= z1; z++)
-            {
-                if (!cellOf.TryGet(CellTable.Key(x, z), out int c)) continue;
-                int end = c + 1 < cellCount ? cellStart[c + 1] : entryCount;
-                for (int i = cellStart[c]; i < end; i++)
+            // Rows of cells along Z lie next to each other, so each X column of the box is one run of entries.
+            int cx0 = Math.Max(x0, gridX), cx1 = Math.Min(x1, gridX + gridW - 1);
+            int cz0 = Math.Max(z0, gridZ), cz1 = Math.Min(z1, gridZ + gridD - 1);
+            if (cz0 <= cz1)
+                for (int x = cx0; x <= cx1; x++)
                 {
-                    ref var e = ref entries[i];
-                    if ((e.layerBit & mask) == 0) continue;
-                    if (MathF.Abs(e.x - mid.X) > e.hx + half.X || MathF.Abs(e.z - mid.Z) > e.hz + half.Z || MathF.Abs(e.y - mid.Y) > e.hy + half.Y) continue;
-                    int s = e.slot;
-                    if (stale[s]) continue;
-                    if ((e.flags & GridEntry.SpreadFlag) != 0)
-                    {
-                        if (stamps[s] == st) continue;
-                        stamps[s] = st;
-                    }
-                    if ((e.flags & GridEntry.SphereFlag) != 0) visitor.VisitSphere(s, e.x, e.y, e.z, e.hx);
-                    else visitor.Visit(s);
+                    int row = (x - gridX) * gridD - gridZ;
+                    Scan(cellStart[row + cz0], cellStart[row + cz1 + 1], mid, half, mask, st, ref visitor);
                 }
-            }
+        }
+        else
+        {
+            for (int x = x0; x <= x1; x++)
+                for (int z = z0; z <= z1; z++)
+                    if (cellOf.TryGet(CellTable.Key(x, z), out int c))
+                        Scan(cellStart[c], cellStart[c + 1], mid, half, mask, st, ref visitor);
         }
         for (int i = 0; i < large.Count; i++)
         {

@@ -22,7 +22,7 @@ public sealed class SphereCollider : Collider
 
     internal override void BuildShape(Transform t, ref ColliderShape s)
     {
-        var c = t.TransformPoint(centerValue);
+        var c = centerValue == Vector3.Zero ? t.position : t.TransformPoint(centerValue);
         float r = MathF.Abs(radiusValue) * MaxAbs(t.lossyScale);
         s.SetRound(ShapeKind.Sphere, c, c, c, r);
     }

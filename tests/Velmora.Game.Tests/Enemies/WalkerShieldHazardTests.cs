@@ -97,6 +97,19 @@ public class WalkerShieldHazardTests
     }
 
     [Fact]
+    public void A_walker_whose_death_has_begun_touches_nothing()
+    {
+        using var rig = new WalkerRig(new Vector3(1.6f, 0f, 0f), speed: 4f, damage: 3);
+        int start = rig.playerHealth.CurrentHealth;
+        rig.walkerHealth.scaleDuration = rig.walkerHealth.jumpDuration = 3f;   // a slow death, so it keeps its size
+        rig.walkerHealth.jumpPower = 0f;
+        rig.walkerHealth.Die();
+        rig.player.transform.position = rig.walker.transform.position;   // the character walks into the dying walker
+        rig.host.StepSeconds(0.5f);
+        Assert.Equal(start, rig.playerHealth.CurrentHealth);
+    }
+
+    [Fact]
     public void A_shield_takes_hits_until_its_points_run_out_and_then_ignores_them()
     {
         using var host = GameHosts.Scene(() => { });
