@@ -8,7 +8,8 @@ namespace Velmora.Bench;
 /// <summary>
 /// A horde, headless: agents chasing one goal that runs round a circle, over a surface with obstacles; trigger
 /// spheres circling among them (each with a handler); area queries every frame. After a warm-up of one lap of
-/// the goal (so every cache has met the whole track), the frames are timed. Reports the frame cost, the bytes
+/// the goal (so every cache has met the whole track), the frames are timed. The scale check draws the same world
+/// twice as large (four times the area, counts and queries; the same sizes and speeds). Reports the frame cost, the bytes
 /// allocated per frame, how much faster the spatial grid answers the queries than a plain scan of every
 /// collider (the same queries on the same frames, timed outside the frame), and with --scale-check how the frame
 /// cost grows when every count and the area grow four times (the same density).
@@ -32,7 +33,6 @@ static class HordeBench
             return 2;
         }
 
-        if (a.Flag("--only4")) { Print(Measure(agents * 4, triggers * 4, queries * 4, frames, 4)); return 0; }
         var one = Measure(agents, triggers, queries, frames, 1);
         Print(one);
         string tail = "";
@@ -72,7 +72,7 @@ static class HordeBench
             for (int i = 0; i < 40 * scale; i++)
             {
                 var at = new Vector3(R(-side / 2, side / 2), 0, R(-side / 2, side / 2));
-                if (MathF.Abs(at.Length() - GoalRadius) < 6f) continue; // keep the goal's track clear
+                if (MathF.Abs(at.Length() - GoalRadius * MathF.Sqrt(scale)) < 6f) continue; // keep the goal's track clear
                 if (i % 2 == 0) surface.AddCircle(at, R(1f, 3f));
                 else surface.AddBox(at, new Vector2(R(2f, 8f), R(1f, 3f)), R(0f, 180f));
             }
@@ -106,7 +106,9 @@ static class HordeBench
         var sampler = new FrameSampler(frames);
         double gridMs = 0, scanMs = 0;
         int pairedRuns = 0, searchesBefore = 0, entersBefore = 0;
-        int warmup = (int)MathF.Ceiling(MathF.Tau * GoalRadius / GoalSpeed / Dt);
+        // The wider world is this one drawn twice as large, with the same sizes and speeds: the goal's track too.
+        float track = GoalRadius * MathF.Sqrt(scale);
+        int warmup = (int)MathF.Ceiling(MathF.Tau * track / GoalSpeed / Dt);
         float clock = 0f;
 
         for (int frame = 0; frame < warmup + frames; frame++)
@@ -117,8 +119,8 @@ static class HordeBench
 
             // What the game's enemies, hazards and abilities would do this frame.
             clock += Dt;
-            float angle = clock * GoalSpeed / GoalRadius;
-            var goal = new Vector3(MathF.Cos(angle) * GoalRadius, 0, MathF.Sin(angle) * GoalRadius);
+            float angle = clock * GoalSpeed / track;
+            var goal = new Vector3(MathF.Cos(angle) * track, 0, MathF.Sin(angle) * track);
             for (int i = 0; i < agents.Length; i++) agents[i].SetDestination(goal);
             for (int i = 0; i < hazards.Length; i++)
             {
@@ -131,7 +133,7 @@ static class HordeBench
 
             if (!sampled) continue;
             sampler.EndFrame();
-            if (frame % 100000 == 7)
+            if (frame % 10 == 0)
             {
                 // The same queries by the grid and by a plain scan, side by side outside the timed frame.
                 watch.Restart();

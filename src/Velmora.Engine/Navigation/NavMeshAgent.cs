@@ -21,12 +21,14 @@ public sealed class NavMeshAgent : Behaviour
     // ---- Owned by the navigation world ----
     internal NavigationWorld? world;
     internal int registryIndex = -1;
+    /// <summary>The object's transform, kept at hand for the per-frame walk.</summary>
+    internal Transform? tf;
     internal bool hasDestination;
     internal Vector3 target;
     internal Vector3 currentVelocity;
     /// <summary>The velocity the agent is steering with; pushes from neighbours do not slow it.</summary>
     internal Vector3 steering;
-    internal readonly AgentRoute route = new();
+    internal AgentRoute route;
     // Per-update scratch of the crowd step.
     internal Vector3 start, proposed;
     internal float stepLength;
@@ -103,6 +105,8 @@ public sealed class NavMeshAgent : Behaviour
         }
     }
     float lastRemaining;
+
+    public NavMeshAgent() => route.Invalidate();
 
     /// <summary>True while the agent has a destination it can walk toward.</summary>
     public bool hasPath

@@ -76,6 +76,7 @@ public sealed class NavigationWorld
     {
         if (a.world != null) return;
         a.world = this;
+        a.tf = a.transform;
         a.registryIndex = agents.Count;
         agents.Add(a);
         a.route.Invalidate();
@@ -184,7 +185,7 @@ public sealed class NavigationWorld
 
     void Resolve(NavMeshAgent a, NavGrid? g, Vector3 pos)
     {
-        var r = a.route;
+        ref var r = ref a.route;
         if (r.valid && r.surfaceVersion == version && r.fromPosition == pos && r.forTarget == a.target) return;
         if (r.surfaceVersion != version)
         {
@@ -200,7 +201,7 @@ public sealed class NavigationWorld
         var goal = new Vector3(a.target.X, pos.Y, a.target.Z);
         if (g == null)
         {
-            SetDirect(r, pos, goal);
+            SetDirect(ref r, pos, goal);
             return;
         }
         int ac = g.CellOf(pos);
@@ -238,15 +239,15 @@ public sealed class NavigationWorld
         }
         r.goalPoint = goal;
 
-        if (sameCells && r.mode == RouteMode.Direct) { SetDirect(r, pos, goal); return; }
+        if (sameCells && r.mode == RouteMode.Direct) { SetDirect(ref r, pos, goal); return; }
         if (!sameCells || r.mode != RouteMode.Field)
         {
-            if (ac == r.goalCell || g.LineWalkable(pos, goal)) { SetDirect(r, pos, goal); return; }
+            if (ac == r.goalCell || g.LineWalkable(pos, goal)) { SetDirect(ref r, pos, goal); return; }
         }
-        if (!sameCells || r.mode != RouteMode.Field) ChooseField(g, r, pos, goal, area);
+        if (!sameCells || r.mode != RouteMode.Field) ChooseField(g, ref r, pos, goal, area);
         var field = Field(g, r.fieldKey, r.fieldGoal);
-        if (!field.Settle(ac)) { SetDirect(r, pos, goal); return; }
-        if (!sameCells || r.mode != RouteMode.Field) PickWaypoint(g, field, r, ac, pos, goal);
+        if (!field.Settle(ac)) { SetDirect(ref r, pos, goal); return; }
+        if (!sameCells || r.mode != RouteMode.Field) PickWaypoint(g, field, ref r, ac, pos, goal);
         r.mode = RouteMode.Field;
         if (r.final)
         {
@@ -261,7 +262,7 @@ public sealed class NavigationWorld
     }
 
     /// <summary>The goal's own field for a near agent; for a far one, the field of the goal's block (see <see cref="FarDistance"/>).</summary>
-    static void ChooseField(NavGrid g, AgentRoute r, Vector3 pos, Vector3 goal, int area)
+    static void ChooseField(NavGrid g, ref AgentRoute r, Vector3 pos, Vector3 goal, int area)
     {
         if (Flat(goal - pos) <= FarDistance)
         {
@@ -283,7 +284,7 @@ public sealed class NavigationWorld
     internal float Remaining(NavMeshAgent a)
     {
         Resolve(a);
-        var r = a.route;
+        ref var r = ref a.route;
         if (r.mode != RouteMode.Field || r.final) return r.remaining;
         if (r.smoothValid) return r.smoothed;
         var g = Grid!;
@@ -318,7 +319,7 @@ public sealed class NavigationWorld
 
     static Vector3 At(Vector3 p, float y) => new(p.X, y, p.Z);
 
-    static void SetDirect(AgentRoute r, Vector3 pos, Vector3 goal)
+    static void SetDirect(ref AgentRoute r, Vector3 pos, Vector3 goal)
     {
         r.mode = RouteMode.Direct;
         r.waypoint = goal;
@@ -328,7 +329,7 @@ public sealed class NavigationWorld
     }
 
     /// <summary>The farthest cell a few steps down the path that the agent sees in a straight line.</summary>
-    static void PickWaypoint(NavGrid g, FlowField field, AgentRoute r, int ac, Vector3 pos, Vector3 goal)
+    static void PickWaypoint(NavGrid g, FlowField field, ref AgentRoute r, int ac, Vector3 pos, Vector3 goal)
     {
         int best = field.Next(ac);
         int cell = ac;
@@ -406,7 +407,7 @@ public sealed class NavigationWorld
 
     void Plan(NavMeshAgent a, int i, NavGrid? g, float dt)
     {
-        var t = a.transform;
+        var t = a.tf!;
         var pos = t.position;
         a.holds = true;
         a.atGoal = false;
@@ -420,7 +421,7 @@ public sealed class NavigationWorld
         }
         if (!a.hasDestination) { Hold(a, i); return; }
         Resolve(a, g, pos);
-        var r = a.route;
+        ref var r = ref a.route;
         if (r.mode == RouteMode.OffSurface) { Hold(a, i); return; }
         if (r.remaining <= a.stoppingDistance + 1e-4f)
         {
@@ -482,7 +483,7 @@ public sealed class NavigationWorld
             a.currentVelocity = Vector3.Zero;
             return;
         }
-        var t = a.transform;
+        var t = a.tf!;
         t.position = new Vector3(x, a.start.Y, z);
         a.currentVelocity = new Vector3(mx / dt, 0f, mz / dt);
         if (a.updateRotation && !a.holds && a.currentVelocity.LengthSquared() > 1e-6f)

@@ -19,8 +19,6 @@ public abstract class Collider : Behaviour
     /// <summary>Index into the world's collider arrays while enabled; -1 otherwise.</summary>
     internal int slot = -1;
     internal Rigidbody? body;
-    /// <summary>The contact step in which this collider last had a contact.</summary>
-    internal int contactStep = -1;
     internal List<Collider>? ignored;
     /// <summary>Who hears this collider's contacts on its own object and on its body's object.</summary>
     internal ContactListeners? ownListeners, bodyListeners;

@@ -22,6 +22,8 @@ internal sealed class ColliderStore
     // Broad-phase bookkeeping: the last query that met the slot, and whether its grid entries are stale.
     public int[] stamps = new int[64];
     public bool[] stale = new bool[64];
+    /// <summary>The contact step in which each collider last had a contact.</summary>
+    public int[] contactSteps = new int[64];
 
     readonly Stack<int> free = new();
     /// <summary>One past the highest slot ever used.</summary>
@@ -36,6 +38,7 @@ internal sealed class ColliderStore
         flags[s] = 0;
         bodies[s] = null;
         stamps[s] = 0;
+        contactSteps[s] = -1;
         var go = c.gameObject;
         objects[s] = go;
         SetLayer(s, go.layer);
@@ -69,5 +72,6 @@ internal sealed class ColliderStore
         Array.Resize(ref objects, size);
         Array.Resize(ref stamps, size);
         Array.Resize(ref stale, size);
+        Array.Resize(ref contactSteps, size);
     }
 }

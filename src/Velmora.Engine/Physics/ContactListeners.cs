@@ -1,20 +1,25 @@
 namespace Velmora.Engine;
 
 /// <summary>
-/// The behaviours of one object that may hear contact callbacks, remembered between steps and looked at again
-/// whenever the object's component count changes. Engine parts that never listen (colliders, bodies, agents,
-/// surfaces) are left out.
+/// The behaviours of one object that may hear contact callbacks, remembered between steps: looked at again
+/// when the object's component count changed, which is checked once per physics step (components added by a
+/// handler during a step are heard from the next one). Engine parts that never listen (colliders, bodies,
+/// agents, surfaces) are left out.
 /// </summary>
 internal sealed class ContactListeners
 {
     GameObject? of;
     int seenCount = -1;
+    int checkedStep = -1;
     Behaviour[] items = new Behaviour[2];
     int count;
 
     /// <summary>The listeners of <paramref name="go"/>; fills <paramref name="list"/> and returns how many.</summary>
-    public int For(GameObject go, out Behaviour[] list)
+    public int For(GameObject go, int step, out Behaviour[] list)
     {
+        list = items;
+        if (step == checkedStep && ReferenceEquals(go, of)) return count;
+        checkedStep = step;
         var comps = go.components;
         if (!ReferenceEquals(go, of) || comps.Count != seenCount)
         {

@@ -59,7 +59,7 @@ internal sealed class ContactTracker
             if (!world.broad.Visit(visitor.min, visitor.max, ref visitor))
                 for (int o = 0; o < store.high; o++) visitor.Visit(o);
             if (partnerCount > 1) Array.Sort(partners, 0, partnerCount);
-            for (int k = 0; k < partnerCount; k++) Record(c, store.colliders[(int)(partners[k] & 0xFFFFFFFF)]!);
+            for (int k = 0; k < partnerCount; k++) Record(s, (int)(partners[k] & 0xFFFFFFFF));
         }
     }
 
@@ -81,30 +81,33 @@ internal sealed class ContactTracker
         partners[partnerCount++] = ((long)store.ids[o] << 32) | (uint)o;
     }
 
-    void Record(Collider x, Collider y)
+    void Record(int x, int y)
     {
-        var (a, b) = x.id < y.id ? (x, y) : (y, x);
-        long key = ((long)a.id << 32) | (uint)b.id;
-        bool trigger = a.isTrigger || b.isTrigger;
+        var store = world.store;
+        var (a, b) = store.ids[x] < store.ids[y] ? (x, y) : (y, x);
+        long key = ((long)store.ids[a] << 32) | (uint)store.ids[b];
+        bool trigger = ((store.flags[a] | store.flags[b]) & ColliderStore.TriggerFlag) != 0;
         bool found = touching.Touch(key, trigger, step, out bool wasTrigger);
         current.Add(new ContactPair
         {
             key = key,
-            a = a,
-            b = b,
+            a = store.colliders[a]!,
+            b = store.colliders[b]!,
             trigger = trigger,
             continuing = found && wasTrigger == trigger,
-            aBodyObject = BodyObject(a),
-            bBodyObject = BodyObject(b),
+            aBodyObject = BodyObject(store, a),
+            bBodyObject = BodyObject(store, b),
         });
-        a.contactStep = step;
-        b.contactStep = step;
+        store.contactSteps[a] = step;
+        store.contactSteps[b] = step;
     }
 
-    static GameObject? BodyObject(Collider c)
+    static GameObject? BodyObject(ColliderStore store, int s)
     {
-        var rb = c.body;
-        return rb != null && !ReferenceEquals(rb.gameObject, c.gameObject) ? rb.gameObject : null;
+        var rb = store.bodies[s];
+        if (rb == null) return null;
+        var go = rb.gameObject;
+        return ReferenceEquals(go, store.objects[s]) ? null : go;
     }
 
     void Dispatch()
@@ -135,7 +138,7 @@ internal sealed class ContactTracker
     /// <summary>A collider left the world: its contacts end, and their exits are raised at the next step.</summary>
     public void EndContactsOf(Collider c)
     {
-        if (c.contactStep != step) return;
+        if (c.slot < 0 || world.store.contactSteps[c.slot] != step) return;
         for (int i = 0; i < current.Count; i++)
         {
             var p = current[i];
@@ -152,10 +155,10 @@ internal sealed class ContactTracker
         if (p.bBodyObject != null) Deliver(p.bBodyObject, p.b.bodyListeners ??= new ContactListeners(), p.a, kind);
     }
 
-    static void Deliver(GameObject receiver, ContactListeners listeners, Collider other, Kind kind)
+    void Deliver(GameObject receiver, ContactListeners listeners, Collider other, Kind kind)
     {
-        if (receiver.destroyed || !receiver.activeInHierarchy) return;
-        int n = listeners.For(receiver, out var list);
+        int n = listeners.For(receiver, step, out var list);
+        if (n == 0 || receiver.destroyed || !receiver.activeInHierarchy) return;
         for (int i = 0; i < n; i++)
         {
             var b = list[i];

@@ -9,7 +9,7 @@ namespace Velmora.Engine;
 /// the order the colliders were first enabled. A layer mask of 0 matches nothing.</item>
 /// <item>Each physics step moves the bodies, pushes dynamic bodies out of solid colliders and off the ground, then
 /// raises the contact callbacks (see <see cref="ContactTracker"/>).</item>
-/// <item>A spatial hash on the ground plane keeps both proportional to the local density rather than the count.</item>
+/// <item>A grid on the ground plane (see <see cref="BroadPhase"/>) keeps both proportional to the local density rather than the count.</item>
 /// </list>
 /// </summary>
 public sealed class PhysicsWorld
@@ -300,7 +300,7 @@ public sealed class PhysicsWorld
         return n;
     }
 
-    /// <summary>The same query by testing every collider: the baseline the benchmark compares the spatial hash with.</summary>
+    /// <summary>The same query by testing every collider: the baseline the benchmark compares the grid with.</summary>
     internal int OverlapSphereBruteForce(Vector3 center, float radius, Collider[] results, int layerMask)
     {
         int n = CollectOverlaps(center, radius, layerMask, useBroadPhase: false, results.Length);

@@ -154,11 +154,12 @@ public class QueryTests
     }
 
     [Fact]
-    public void The_spatial_hash_finds_exactly_what_a_full_scan_finds()
+    public void The_grid_finds_exactly_what_a_full_scan_finds_while_colliders_move_come_and_go()
     {
         using var host = TestHost.Create();
         var rng = new Random(5);
         float R(float a, float b) => a + (float)rng.NextDouble() * (b - a);
+        var all = new List<Collider>();
         for (int i = 0; i < 300; i++)
         {
             var go = new GameObject("C" + i) { layer = i % 4 };
@@ -166,23 +167,46 @@ public class QueryTests
             go.transform.rotation = Rotation.Euler(R(0, 360), R(0, 360), R(0, 360));
             switch (i % 4)
             {
-                case 0: go.AddComponent<SphereCollider>().radius = R(0.1f, 3f); break;
-                case 1: go.AddComponent<BoxCollider>().size = new Vector3(R(0.2f, 6f), R(0.2f, 2f), R(0.2f, 6f)); break;
-                case 2: var cap = go.AddComponent<CapsuleCollider>(); cap.radius = R(0.1f, 1f); cap.height = R(0.5f, 5f); cap.direction = i % 3; break;
-                default: go.AddComponent<BoxCollider>().size = new Vector3(R(20f, 60f), 1f, R(1f, 3f)); break; // long walls
+                case 0: all.Add(go.AddComponent<SphereCollider>()); ((SphereCollider)all[^1]).radius = R(0.1f, 3f); break;
+                case 1: all.Add(go.AddComponent<BoxCollider>()); ((BoxCollider)all[^1]).size = new Vector3(R(0.2f, 6f), R(0.2f, 2f), R(0.2f, 6f)); break;
+                case 2: var cap = go.AddComponent<CapsuleCollider>(); cap.radius = R(0.1f, 1f); cap.height = R(0.5f, 5f); cap.direction = i % 3; all.Add(cap); break;
+                default: all.Add(go.AddComponent<BoxCollider>()); ((BoxCollider)all[^1]).size = new Vector3(R(20f, 60f), 1f, R(1f, 3f)); break; // long walls
             }
         }
         var fast = new Collider[400];
         var slow = new Collider[400];
-        for (int q = 0; q < 400; q++)
+        void Compare(int queries)
         {
-            var at = new Vector3(R(-45, 45), R(-3, 3), R(-45, 45));
-            float radius = R(0f, 6f);
-            int mask = q % 5 == 0 ? Physics.AllLayers : 1 << (q % 4);
-            int a = host.Physics.OverlapSphereNonAlloc(at, radius, fast, mask);
-            int b = host.Physics.OverlapSphereBruteForce(at, radius, slow, mask);
-            Assert.Equal(slow.Take(b), fast.Take(a));
+            for (int q = 0; q < queries; q++)
+            {
+                var at = new Vector3(R(-45, 45), R(-3, 3), R(-45, 45));
+                float radius = R(0f, 6f);
+                int mask = q % 5 == 0 ? Physics.AllLayers : 1 << (q % 4);
+                int a = host.Physics.OverlapSphereNonAlloc(at, radius, fast, mask);
+                int b = host.Physics.OverlapSphereBruteForce(at, radius, slow, mask);
+                Assert.Equal(slow.Take(b), fast.Take(a));
+            }
         }
+        Compare(300);
+        // A few moved, resized, switched layer or switched off between queries (they are checked one by one) ...
+        for (int round = 0; round < 20; round++)
+        {
+            var c = all[rng.Next(all.Count)];
+            switch (round % 4)
+            {
+                case 0: c.transform.position += new Vector3(R(-5, 5), 0, R(-5, 5)); break;
+                case 1: c.gameObject.layer = (c.gameObject.layer + 1) % 4; break;
+                case 2: c.enabled = !c.enabled; break;
+                default: c.transform.localScale = new Vector3(R(0.5f, 2f)); break;
+            }
+            Compare(20);
+        }
+        // ... and many at once (the grid is rebuilt), with freed slots taken by new colliders.
+        for (int i = 0; i < all.Count; i += 2) all[i].transform.position += new Vector3(R(-3, 3), 0, R(-3, 3));
+        for (int i = 1; i < 60; i += 3) EngineObject.Destroy(all[i].gameObject);
+        host.Step();
+        for (int i = 0; i < 30; i++) PhysicsFixture.Sphere("New" + i, new Vector3(R(-40, 40), 0, R(-40, 40)), R(0.2f, 2f), layer: i % 4);
+        Compare(300);
     }
 
     [Theory]
