@@ -33,6 +33,13 @@ public sealed class NavMeshAgent : Behaviour
     internal Vector3 start, proposed;
     internal float stepLength;
     internal bool holds, atGoal, arrived, arrivedNext;
+    float lastRemaining;
+    // The last answer of isOnNavMesh, and what it was for.
+    Vector3 onSurfaceAt = new(float.NaN);
+    int onSurfaceVersion = -1;
+    bool onSurface;
+
+    public NavMeshAgent() => route.Invalidate();
 
     protected internal override bool ReceivesFrameCallbacks => false;
 
@@ -104,9 +111,6 @@ public sealed class NavMeshAgent : Behaviour
             return lastRemaining = world.Remaining(this);
         }
     }
-    float lastRemaining;
-
-    public NavMeshAgent() => route.Invalidate();
 
     /// <summary>True while the agent has a destination it can walk toward.</summary>
     public bool hasPath
@@ -139,9 +143,6 @@ public sealed class NavMeshAgent : Behaviour
             return onSurface;
         }
     }
-    Vector3 onSurfaceAt = new(float.NaN);
-    int onSurfaceVersion = -1;
-    bool onSurface;
 
     /// <summary>
     /// Moves the object to the walkable point nearest to <paramref name="position"/> (within a few units) and
