@@ -32,18 +32,8 @@ public static class EnemyTemplates
         agent.updateRotation = false;
 
         BodyAndCollider(catalog, recipe, root, out var sprite, out var collider);
-        var health = root.AddComponent<HealthSystem>();
-        health.SetMaxHealth(10, true);
-        var animator = root.AddComponent<Animator>();
-        animator.controller = catalog.Motion;
-
-        var ai = root.AddComponent<EnemyAI>();
-        ai.enemyType = recipe.Name;
+        var ai = AddBrain(catalog, recipe, root, sprite, collider);
         ai.agent = agent;
-        ai.spriteRenderer = sprite;
-        ai.animator = animator;
-        ai.Collider = collider;
-        ai.healthSystem = health;
         ai.damageAmount = recipe.Damage;
         ai.attackCooldown = recipe.Cooldown;
         ai.damageRadius = recipe.DamageRadius;
@@ -58,6 +48,23 @@ public static class EnemyTemplates
             steering.behavior = behavior;
             recipe.TuneSteering?.Invoke(steering);
         }
+    }
+
+    /// <summary>Health, animator and brain, wired to the body's sprite and collider: what every enemy carries.</summary>
+    static EnemyAI AddBrain(EnemyCatalog catalog, EnemyRecipe recipe, GameObject root, SpriteRenderer sprite, Collider collider)
+    {
+        var health = root.AddComponent<HealthSystem>();
+        health.SetMaxHealth(10, true);
+        var animator = root.AddComponent<Animator>();
+        animator.controller = catalog.Motion;
+
+        var ai = root.AddComponent<EnemyAI>();
+        ai.enemyType = recipe.Name;
+        ai.spriteRenderer = sprite;
+        ai.animator = animator;
+        ai.Collider = collider;
+        ai.healthSystem = health;
+        return ai;
     }
 
     static void BodyAndCollider(EnemyCatalog catalog, EnemyRecipe recipe, GameObject root, out SpriteRenderer sprite, out SphereCollider collider)
@@ -173,17 +180,7 @@ public static class EnemyTemplates
         collider.radius = recipe.BodyRadius;
         collider.height = 1.5f;
         collider.center = new Vector3(0f, 0.45f, 0f);
-        var health = root.AddComponent<HealthSystem>();
-        health.SetMaxHealth(10, true);
-        var animator = root.AddComponent<Animator>();
-        animator.controller = catalog.Motion;
-
-        var ai = root.AddComponent<EnemyAI>();
-        ai.enemyType = recipe.Name;
-        ai.spriteRenderer = sprite;
-        ai.animator = animator;
-        ai.Collider = collider;
-        ai.healthSystem = health;
+        var ai = AddBrain(catalog, recipe, root, sprite, collider);
 
         var walker = root.AddComponent<ShieldedEnemyAI>();
         walker.speed = recipe.Speed;

@@ -11,11 +11,11 @@ public abstract partial class Tween
 
     /// <summary>The world position to <paramref name="to"/>.</summary>
     public static Tween Move(Transform transform, Vec3 to, float duration) =>
-        Register(new VectorTween(() => transform.position, v => transform.position = v, to, duration) { target = transform });
+        Register(TweenValues.Vector(() => transform.position, v => transform.position = v, to, duration, transform));
 
     /// <summary>The local position to <paramref name="to"/>.</summary>
     public static Tween MoveLocal(Transform transform, Vec3 to, float duration) =>
-        Register(new VectorTween(() => transform.localPosition, v => transform.localPosition = v, to, duration) { target = transform });
+        Register(TweenValues.Vector(() => transform.localPosition, v => transform.localPosition = v, to, duration, transform));
 
     /// <summary>The world position to <paramref name="destination"/>, following it if it moves meanwhile.</summary>
     public static Tween MoveTo(Transform transform, Transform destination, float duration) =>
@@ -23,7 +23,7 @@ public abstract partial class Tween
 
     /// <summary>The local scale to <paramref name="to"/>.</summary>
     public static Tween Scale(Transform transform, Vec3 to, float duration) =>
-        Register(new VectorTween(() => transform.localScale, v => transform.localScale = v, to, duration) { target = transform });
+        Register(TweenValues.Vector(() => transform.localScale, v => transform.localScale = v, to, duration, transform));
 
     /// <summary>The local scale to <paramref name="to"/> on all three axes.</summary>
     public static Tween Scale(Transform transform, float to, float duration) => Scale(transform, new Vec3(to), duration);
@@ -59,7 +59,7 @@ public abstract partial class Tween
 
     /// <summary>A colour of <paramref name="target"/> (a renderer, a label, a material) to <paramref name="to"/>.</summary>
     public static Tween Color(object target, Func<Color> getter, Action<Color> setter, Color to, float duration) =>
-        Register(new ColorTween(getter, setter, to, duration) { target = target });
+        Register(TweenValues.Colour(getter, setter, to, duration, target));
 
     /// <summary>Only the alpha of a colour of <paramref name="target"/> to <paramref name="alpha"/>.</summary>
     public static Tween Fade(object target, Func<Color> getter, Action<Color> setter, float alpha, float duration) =>
@@ -67,25 +67,25 @@ public abstract partial class Tween
 
     /// <summary>Any colour, without a target.</summary>
     public static Tween Colour(Func<Color> getter, Action<Color> setter, Color to, float duration) =>
-        Register(new ColorTween(getter, setter, to, duration));
+        Register(TweenValues.Colour(getter, setter, to, duration));
 
     /// <summary>A float property of a material (by id from <c>Material.PropertyToID</c>); the material is the target.</summary>
     public static Tween MaterialFloat(Material material, int propertyId, float to, float duration) =>
-        Register(new FloatTween(() => material.GetFloat(propertyId), v => material.SetFloat(propertyId, v), to, duration) { target = material });
+        Register(TweenValues.Float(() => material.GetFloat(propertyId), v => material.SetFloat(propertyId, v), to, duration, material));
 
     /// <summary>A colour property of a material (by id); the material is the target.</summary>
     public static Tween MaterialColor(Material material, int propertyId, Color to, float duration) =>
-        Register(new ColorTween(() => material.GetColor(propertyId), c => material.SetColor(propertyId, c), to, duration) { target = material });
+        Register(TweenValues.Colour(() => material.GetColor(propertyId), c => material.SetColor(propertyId, c), to, duration, material));
 
     // ---- Any value -----------------------------------------------------------------------------------------
 
     /// <summary>Any float, without a target (chain <c>SetTarget</c> to kill it with its owner).</summary>
     public static Tween Float(Func<float> getter, Action<float> setter, float to, float duration) =>
-        Register(new FloatTween(getter, setter, to, duration));
+        Register(TweenValues.Float(getter, setter, to, duration));
 
     /// <summary>Any vector, without a target.</summary>
     public static Tween Vector3(Func<Vec3> getter, Action<Vec3> setter, Vec3 to, float duration) =>
-        Register(new VectorTween(getter, setter, to, duration));
+        Register(TweenValues.Vector(getter, setter, to, duration));
 
     public static Tween To(Func<float> getter, Action<float> setter, float to, float duration) => Float(getter, setter, to, duration);
     public static Tween To(Func<Vec3> getter, Action<Vec3> setter, Vec3 to, float duration) => Vector3(getter, setter, to, duration);

@@ -23,9 +23,7 @@ public sealed partial class FollowBehaviorController
         public bool GetDestination(FollowBehaviorController ctx, Transform? target, ISteeringAgent agent, float dt,
             ref Vector3 dest, ref bool forceStop, ref float? tempSpeed)
         {
-            var own = agent.position;
-            dest = own; forceStop = false; tempSpeed = null;
-            if (!Exists(target)) return false;
+            if (!BeginTick(target, agent, out var own, out _, ref dest, ref forceStop, ref tempSpeed)) return false;
             sideTimer -= dt;
             if (sideTimer <= 0f)
             {

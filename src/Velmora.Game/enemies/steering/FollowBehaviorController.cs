@@ -177,6 +177,21 @@ public sealed partial class FollowBehaviorController : Behaviour
     /// <summary>A target that is unset or destroyed counts as gone.</summary>
     static bool Exists(Transform? target) => target.Alive();
 
+    /// <summary>
+    /// The start every strategy's tick shares: stand where the agent is with no speed override, and go on only
+    /// when the target exists.
+    /// </summary>
+    static bool BeginTick(Transform? target, ISteeringAgent agent, out Vector3 own, out Vector3 targetPosition,
+        ref Vector3 dest, ref bool forceStop, ref float? tempSpeed)
+    {
+        own = agent.position;
+        dest = own; forceStop = false; tempSpeed = null;
+        targetPosition = default;
+        if (!Exists(target)) return false;
+        targetPosition = target!.position;
+        return true;
+    }
+
     /// <summary>Unit vector toward the target; the agent's forward when the two nearly coincide.</summary>
     static Vector3 DirTo(Vector3 own, Vector3 targetPosition, Vector3 ownForward)
     {

@@ -27,9 +27,7 @@ public sealed partial class FollowBehaviorController
         public bool GetDestination(FollowBehaviorController ctx, Transform? target, ISteeringAgent agent, float dt,
             ref Vector3 dest, ref bool forceStop, ref float? tempSpeed)
         {
-            var own = agent.position;
-            dest = own; forceStop = false; tempSpeed = null;
-            if (!Exists(target)) return false;
+            if (!BeginTick(target, agent, out var own, out _, ref dest, ref forceStop, ref tempSpeed)) return false;
             timer -= dt;
             if (jukeTimer > 0f) jukeTimer -= dt;
             var dir = DirTo(own, target!.position, agent.forward);

@@ -18,10 +18,7 @@ public sealed partial class FollowBehaviorController
         public bool GetDestination(FollowBehaviorController ctx, Transform? target, ISteeringAgent agent, float dt,
             ref Vector3 dest, ref bool forceStop, ref float? tempSpeed)
         {
-            var own = agent.position;
-            dest = own; forceStop = false; tempSpeed = null;
-            if (!Exists(target)) return false;
-            var tp = target!.position;
+            if (!BeginTick(target, agent, out var own, out var tp, ref dest, ref forceStop, ref tempSpeed)) return false;
             var dir = DirTo(own, tp, agent.forward);
             float w = lateralAmplitude * MathF.Sin((ctx.GameClock + seed) * lateralFrequency);
             dest = tp - dir * agent.stoppingDistance + Side(dir) * w;
