@@ -16,7 +16,8 @@ public sealed class ObjectRegistry
 
     // Objects made while a template or scene builder runs; they are switched on together when it ends.
     int constructionDepth;
-    readonly List<GameObject> constructed = new();
+    List<GameObject> constructed = new();
+    List<GameObject>? spareBatch; // reused so an Instantiate allocates no batch list
 
     internal ObjectRegistry(GameHost host) => this.host = host;
 
@@ -51,15 +52,20 @@ public sealed class ObjectRegistry
     {
         if (--constructionDepth > 0) return;
         // Switch on every constructed subtree whose parent is already live, in creation order.
-        var batch = constructed.ToArray();
-        constructed.Clear();
-        foreach (var go in batch) go.underConstruction = false;
-        foreach (var go in batch)
+        // Awake handlers may instantiate again, so this batch is taken out of the list first.
+        var batch = constructed;
+        constructed = spareBatch ?? new List<GameObject>();
+        spareBatch = null;
+        for (int i = 0; i < batch.Count; i++) batch[i].underConstruction = false;
+        for (int i = 0; i < batch.Count; i++)
         {
+            var go = batch[i];
             if (go.destroyed || go.activeInHierarchyFlag || !go.activeSelfFlag) continue;
             var p = go.transform.parent;
             if (p == null || p.gameObject.activeInHierarchyFlag) Activate(go);
         }
+        batch.Clear();
+        spareBatch = batch;
     }
 
     internal void OnComponentAdded(Component c)
