@@ -152,7 +152,7 @@ static class HordeBench
     }
 
     /// <summary>Area queries around agents picked by a fixed pattern; returns how many colliders they found in all.</summary>
-    static int RunQueries(PhysicsWorld physics, NavMeshAgent[] agents, int frame, int count, Collider[] buffer, bool bruteForce)
+    static int RunQueries(PhysicsService physics, NavMeshAgent[] agents, int frame, int count, Collider[] buffer, bool bruteForce)
     {
         int total = 0;
         int mask = 1 << EnemyLayer | 1 << HazardLayer;

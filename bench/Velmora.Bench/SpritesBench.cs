@@ -92,7 +92,7 @@ static class SpritesBench
             tex.Apply();
             sprites[t] = Sprite.Create(tex, 96f);
         }
-        var rng = new RandomSource(11);
+        var rng = new RandomService(11);
         for (int i = 0; i < count; i++)
         {
             var go = new GameObject("s");

@@ -46,7 +46,7 @@ static class WavesBench
         var kinds = new List<Template>();
         foreach (var recipe in EnemyRecipes.All)
             if (recipe.Kind is not (EnemyKind.Boomer or EnemyKind.Knight)) kinds.Add(catalog.Enemy(recipe.Kind));
-        var random = new RandomSource(5);
+        var random = new RandomService(5);
         var centre = player.transform.position;
         for (int i = 0; i < enemies; i++)
         {

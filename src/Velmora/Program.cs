@@ -19,7 +19,7 @@ if (line.Help)
 using var host = new GameHost(new HostOptions
 {
     Seed = line.Seed,
-    PreferencesPath = line.PreferencesPath ?? Preferences.DefaultPath(),
+    PreferencesPath = line.PreferencesPath ?? PreferenceService.DefaultPath(),
     EchoLog = true,
     CaptureLog = false,
     DeveloperMode = line.Developer,

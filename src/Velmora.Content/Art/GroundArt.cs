@@ -12,7 +12,7 @@ public static class GroundArt
         var image = new ImageData(size, size);
         var p = new ImagePainter(image);
         p.Clear(baseColor);
-        var random = new RandomSource(seed);
+        var random = new RandomService(seed);
         // Everything is painted wrapped around the edges, so the tile repeats without a seam.
         for (int i = 0; i < 10; i++)
         {

@@ -17,7 +17,7 @@ public static class SceneryArt
     {
         return SpriteFactory.Paint(name, 192, 256, p =>
         {
-            var random = new RandomSource(seed);
+            var random = new RandomService(seed);
             p.FillEllipse(new Vector2(96, 248), new Vector2(54, 8), new Color(0f, 0f, 0f, 0.25f));
             p.FillPolygon(Palette.Shade(trunk, 0.8f), new(84, 252), new(108, 252), new(104, 150), new(88, 150));
             p.StrokePolygon(3f, Outline, new(84, 252), new(108, 252), new(104, 150), new(88, 150));
@@ -49,7 +49,7 @@ public static class SceneryArt
             Vector2[] blobs = { new(36, 60), new(64, 44), new(92, 60), new(64, 68) };
             foreach (var b in blobs) p.StrokeCircle(b, 28, 4f, Outline);
             foreach (var b in blobs) p.FillCircle(b, 28, Paint.Radial(b - new Vector2(8, 10), 40, Palette.Shade(leaves, 1.25f), Palette.Shade(leaves, 0.8f)));
-            var random = new RandomSource(seed);
+            var random = new RandomService(seed);
             for (int i = 0; i < 6; i++)
                 p.FillCircle(new Vector2(random.Range(30f, 98f), random.Range(38f, 76f)), 4.5f, berries);
         }, PixelsPerUnit, Foot);
@@ -59,7 +59,7 @@ public static class SceneryArt
     {
         return SpriteFactory.Paint(name, 128, 96, p =>
         {
-            var random = new RandomSource(seed);
+            var random = new RandomService(seed);
             p.FillEllipse(new Vector2(64, 88), new Vector2(54, 8), new Color(0f, 0f, 0f, 0.25f));
             var points = new Vector2[9];
             for (int i = 0; i < points.Length; i++)
@@ -83,7 +83,7 @@ public static class SceneryArt
     {
         return SpriteFactory.Paint(name, 160, 320, p =>
         {
-            var random = new RandomSource(seed);
+            var random = new RandomService(seed);
             p.FillEllipse(new Vector2(80, 312), new Vector2(56, 8), new Color(0f, 0f, 0f, 0.25f));
             float[] xs = { 44, 72, 100, 124 };
             for (int s = 0; s < xs.Length; s++)
@@ -131,7 +131,7 @@ public static class SceneryArt
     {
         return SpriteFactory.Paint(name, 96, 96, p =>
         {
-            var random = new RandomSource(seed);
+            var random = new RandomService(seed);
             for (int i = 0; i < 6; i++)
             {
                 var c = new Vector2(random.Range(18f, 78f), random.Range(18f, 78f));
@@ -151,7 +151,7 @@ public static class SceneryArt
     {
         return SpriteFactory.Paint(name, 64, 48, p =>
         {
-            var random = new RandomSource(seed);
+            var random = new RandomService(seed);
             for (int i = 0; i < 7; i++)
             {
                 float x = 12 + i * 6.5f + random.Range(-2f, 2f);

@@ -33,7 +33,7 @@ public static class EnemyMapContent
         var points = AddSpawnPoints(root, style, map.Obstacles);
         var spawner = AddDirector(root, map, catalog, points);
 
-        var random = new RandomSource(style.Seed * 31 + 7);
+        var random = new RandomService(style.Seed * 31 + 7);
         var taken = new List<Vector3>();
         foreach (var o in map.Obstacles) taken.Add(o.Position);
         AddVillages(root, style, random, taken);
@@ -109,7 +109,7 @@ public static class EnemyMapContent
     }
 
     /// <summary>A free spot on the map away from the centre, the obstacles and whatever was placed already.</summary>
-    static bool FreeSpot(MapStyle style, RandomSource random, List<Vector3> taken, float minFromCentre, float gap, out Vector3 at)
+    static bool FreeSpot(MapStyle style, RandomService random, List<Vector3> taken, float minFromCentre, float gap, out Vector3 at)
     {
         float limit = style.HalfExtent - 4f;
         for (int attempt = 0; attempt < 400; attempt++)
@@ -127,7 +127,7 @@ public static class EnemyMapContent
         return false;
     }
 
-    static void AddVillages(Transform root, MapStyle style, RandomSource random, List<Vector3> taken)
+    static void AddVillages(Transform root, MapStyle style, RandomService random, List<Vector3> taken)
     {
         bool bamboo = style.SceneName.Contains("Bamboo", StringComparison.OrdinalIgnoreCase);
         var hutPicture = bamboo
@@ -177,7 +177,7 @@ public static class EnemyMapContent
         npc.hutLocations = huts.ToArray();
     }
 
-    static void AddVents(Transform root, EnemyCatalog catalog, MapStyle style, RandomSource random, List<Vector3> taken)
+    static void AddVents(Transform root, EnemyCatalog catalog, MapStyle style, RandomService random, List<Vector3> taken)
     {
         var picture = EffectArt.Vent();
         var hazards = new GameObject("Hazards", root).transform;

@@ -17,7 +17,7 @@ public static class SceneryBuilder
     public static List<PlacedObstacle> Build(MapStyle style)
     {
         var root = new GameObject("Scenery").transform;
-        var random = new RandomSource(style.Seed);
+        var random = new RandomService(style.Seed);
         var placed = new List<PlacedObstacle>();
 
         var ground = new GameObject("Ground", root) { layer = ContentLayers.Ground };
@@ -49,7 +49,7 @@ public static class SceneryBuilder
         return placed;
     }
 
-    static void PlaceBorder(MapStyle style, Transform root, RandomSource random, List<PlacedObstacle> placed)
+    static void PlaceBorder(MapStyle style, Transform root, RandomService random, List<PlacedObstacle> placed)
     {
         var kinds = new List<ObstacleKind>();
         for (int i = 0; i < style.Obstacles.Count; i++) if (style.Obstacles[i].Border) kinds.Add(style.Obstacles[i]);
@@ -75,7 +75,7 @@ public static class SceneryBuilder
         }
     }
 
-    static bool TryFreeSpot(MapStyle style, RandomSource random, List<PlacedObstacle> placed, out Vector3 at)
+    static bool TryFreeSpot(MapStyle style, RandomService random, List<PlacedObstacle> placed, out Vector3 at)
     {
         float limit = style.HalfExtent - 1.5f;
         for (int attempt = 0; attempt < Attempts; attempt++)
@@ -91,7 +91,7 @@ public static class SceneryBuilder
         return false;
     }
 
-    static PlacedObstacle PlaceObstacle(ObstacleKind kind, Transform root, Vector3 at, RandomSource random)
+    static PlacedObstacle PlaceObstacle(ObstacleKind kind, Transform root, Vector3 at, RandomService random)
     {
         // The root is the solid foot that blocks the way; the picture above it faces the camera and carries the
         // volume the camera looks through, so it can fade when it hides the character.
@@ -116,7 +116,7 @@ public static class SceneryBuilder
         return new PlacedObstacle(at, kind.FootSize * scale);
     }
 
-    static void PlaceDecor(DecorKind kind, Transform root, Vector3 at, RandomSource random)
+    static void PlaceDecor(DecorKind kind, Transform root, Vector3 at, RandomService random)
     {
         var go = new GameObject(kind.Name, root);
         float scale = random.Range(kind.MinScale, kind.MaxScale);

@@ -20,7 +20,7 @@ public static class Application
     public static void Quit() => GameHost.Current.Quit();
 
     /// <summary>The folder where the game keeps its preferences.</summary>
-    public static string persistentDataPath => Preferences.DefaultFolder();
+    public static string persistentDataPath => PreferenceService.DefaultFolder();
 
     /// <summary>Asks the backend to open a web link; only http and https links are accepted.</summary>
     public static bool OpenURL(string url) => GameHost.Current.OpenUrl(url);

@@ -20,17 +20,17 @@ public sealed class GameHost : IDisposable
     readonly List<EngineObject> destroyQueue = new();
 
     public HostOptions Options { get; }
-    public TimeState Time { get; } = new();
-    public InputState Input { get; } = new();
+    public TimeService Time { get; } = new();
+    public InputService Input { get; } = new();
     public LogSink Log { get; } = new();
-    public RandomSource Random { get; }
-    public Preferences Prefs { get; }
+    public RandomService Random { get; }
+    public PreferenceService Prefs { get; }
     public LayerTable Layers { get; } = new();
     public ObjectRegistry Objects { get; }
     public SceneService Scenes { get; }
     public RoutineScheduler Routines { get; }
     public InvokeScheduler Invokes { get; }
-    public PhysicsWorld Physics { get; }
+    public PhysicsService Physics { get; }
     public NavigationWorld Navigation { get; }
     public TweenEngine Tweens { get; }
     public RenderWorld Rendering { get; }
@@ -52,21 +52,21 @@ public sealed class GameHost : IDisposable
         current = this;
         Log.EchoToStandardError = Options.EchoLog;
         Log.Capture = Options.CaptureLog;
-        Random = new RandomSource(Options.Seed);
+        Random = new RandomService(Options.Seed);
         ScreenWidth = Options.ScreenWidth;
         ScreenHeight = Options.ScreenHeight;
         Objects = new ObjectRegistry(this);
         Scenes = new SceneService(this);
         Routines = new RoutineScheduler(this);
         Invokes = new InvokeScheduler(this);
-        Physics = new PhysicsWorld(this);
+        Physics = new PhysicsService(this);
         Navigation = new NavigationWorld(this);
         Tweens = new TweenEngine(this);
         Rendering = new RenderWorld(this);
         Audio = new AudioMixer(this);
         Ui = new UiSystem(this);
         StaticState.ResetAll();
-        Prefs = new Preferences(Options.PreferencesPath);
+        Prefs = new PreferenceService(Options.PreferencesPath);
     }
 
     /// <summary>Loads the first scene at once (its objects are awake when this returns).</summary>
@@ -100,7 +100,7 @@ public sealed class GameHost : IDisposable
         Objects.RunPendingStarts();
         float step = Time.fixedDeltaTime;
         int steps = 0;
-        while (Time.fixedAccumulator >= step - 1e-7 && steps < TimeState.MaxFixedStepsPerFrame)
+        while (Time.fixedAccumulator >= step - 1e-7 && steps < TimeService.MaxFixedStepsPerFrame)
         {
             Time.fixedAccumulator -= step;
             Time.fixedTimeDouble += step;
@@ -114,7 +114,7 @@ public sealed class GameHost : IDisposable
             finally { Time.inFixedStep = false; }
             steps++;
         }
-        if (steps == TimeState.MaxFixedStepsPerFrame && Time.fixedAccumulator > step) Time.fixedAccumulator = 0;
+        if (steps == TimeService.MaxFixedStepsPerFrame && Time.fixedAccumulator > step) Time.fixedAccumulator = 0;
 
         // 3. Starts of objects made during the physics steps
         Objects.RunPendingStarts();

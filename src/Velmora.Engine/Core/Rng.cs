@@ -5,7 +5,7 @@ namespace Velmora.Engine;
 /// <summary>The game's random numbers, from the current host's seeded source.</summary>
 public static class Rng
 {
-    static RandomSource Source => GameHost.Current.Random;
+    static RandomService Source => GameHost.Current.Random;
 
     /// <summary>Uniform in [0, 1], both ends included.</summary>
     public static float value => Source.Value();

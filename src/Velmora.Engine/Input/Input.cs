@@ -5,7 +5,7 @@ namespace Velmora.Engine;
 /// <summary>Keyboard, axes and pointer of the current host.</summary>
 public static class Input
 {
-    static InputState S => GameHost.Current.Input;
+    static InputService S => GameHost.Current.Input;
 
     public static bool GetKey(Key key) => S.GetKey(key);
     public static bool GetKeyDown(Key key) => S.GetKeyDown(key);

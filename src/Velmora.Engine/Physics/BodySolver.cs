@@ -13,10 +13,10 @@ internal sealed class BodySolver
     /// <summary>Bounces slower than this come to rest, so a body on the ground settles instead of trembling.</summary>
     const float RestSpeed = 0.2f;
 
-    readonly PhysicsWorld world;
+    readonly PhysicsService world;
     readonly List<int> candidates = new();
 
-    public BodySolver(PhysicsWorld world) => this.world = world;
+    public BodySolver(PhysicsService world) => this.world = world;
 
     public void Step(float dt)
     {
@@ -94,7 +94,7 @@ internal sealed class BodySolver
                 int s = gathered ? candidates[k] : k;
                 var o = store.colliders[s];
                 if (o == null || s == c.slot || (store.flags[s] & ColliderStore.TriggerFlag) != 0) continue;
-                if (!PhysicsWorld.BoxesMeet(store.shapes[s], min, max) || !world.MayContact(c.slot, s)) continue;
+                if (!PhysicsService.BoxesMeet(store.shapes[s], min, max) || !world.MayContact(c.slot, s)) continue;
                 float gap = ShapeMath.Separation(c.shape, store.shapes[s], out var n);
                 if (gap >= 0f) continue;
                 var other = o.body;

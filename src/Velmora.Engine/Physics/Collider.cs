@@ -12,7 +12,7 @@ public abstract class Collider : Behaviour
     bool trigger;
 
     // ---- Owned by the physics world ----
-    internal PhysicsWorld? world;
+    internal PhysicsService? world;
     internal PhysicsLink? link;
     /// <summary>Order of first registration; queries list colliders by it. 0 until first enabled.</summary>
     internal int id;
@@ -38,7 +38,7 @@ public abstract class Collider : Behaviour
     }
 
     /// <summary>The body this collider moves with: the nearest enabled rigid body on its object or an ancestor.</summary>
-    public Rigidbody? attachedRigidbody => world != null ? body : PhysicsWorld.FindBody(transform);
+    public Rigidbody? attachedRigidbody => world != null ? body : PhysicsService.FindBody(transform);
 
     /// <summary>The world-space box around the collider.</summary>
     public Bounds bounds

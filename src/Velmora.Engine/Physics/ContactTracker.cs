@@ -17,7 +17,7 @@ internal sealed class ContactTracker
     /// <summary>Solids this close count as touching, so a body resting on something stays in contact.</summary>
     internal const float CollisionSkin = 0.01f;
 
-    readonly PhysicsWorld world;
+    readonly PhysicsService world;
     List<ContactPair> current = new();
     List<ContactPair> previous = new();
     /// <summary>Every pair touching now, with the step it was last seen; pairs leave it when they end.</summary>
@@ -30,7 +30,7 @@ internal sealed class ContactTracker
 
     enum Kind { TriggerEnter, TriggerStay, TriggerExit, CollisionEnter, CollisionExit }
 
-    public ContactTracker(PhysicsWorld world) => this.world = world;
+    public ContactTracker(PhysicsService world) => this.world = world;
 
     public void Step()
     {
@@ -71,7 +71,7 @@ internal sealed class ContactTracker
         byte of = store.flags[o];
         if (of != 0 && store.ids[o] < id) return; // that side records the pair
         ref var other = ref store.shapes[o];
-        if (!PhysicsWorld.BoxesMeet(other, min, max)) return;
+        if (!PhysicsService.BoxesMeet(other, min, max)) return;
         bool trigger = ((store.flags[s] | of) & ColliderStore.TriggerFlag) != 0;
         bool touching = trigger
             ? ShapeMath.Overlaps(store.shapes[s], other)

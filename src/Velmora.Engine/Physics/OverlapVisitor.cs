@@ -3,7 +3,7 @@ namespace Velmora.Engine;
 /// <summary>Collects the colliders touching a probe sphere into the world's hit list.</summary>
 internal struct OverlapVisitor : ISlotVisitor
 {
-    public PhysicsWorld world;
+    public PhysicsService world;
     public ColliderShape probe;
     public int layerMask;
 

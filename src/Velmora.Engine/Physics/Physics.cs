@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Velmora.Engine;
 
 /// <summary>
-/// Physics queries and settings of the running host (see <see cref="PhysicsWorld"/>). Queries include triggers,
+/// Physics queries and settings of the running host (see <see cref="PhysicsService"/>). Queries include triggers,
 /// see objects where they stand now, and list colliders in the order they were first enabled; a layer mask of 0
 /// matches nothing.
 /// </summary>
@@ -12,7 +12,7 @@ public static class Physics
     public const int AllLayers = ~0;
     public const int DefaultRaycastLayers = ~(1 << 2);
 
-    static PhysicsWorld World => GameHost.Current.Physics;
+    static PhysicsService World => GameHost.Current.Physics;
 
     public static Vector3 gravity { get => World.gravity; set => World.gravity = value; }
 

@@ -7,12 +7,12 @@ namespace Velmora.Engine;
 /// </summary>
 internal sealed class PhysicsLink
 {
-    readonly PhysicsWorld world;
+    readonly PhysicsService world;
     internal readonly Transform transform;
     internal readonly List<Collider> colliders = new(2);
     internal bool queued;
 
-    public PhysicsLink(PhysicsWorld world, Transform transform)
+    public PhysicsLink(PhysicsService world, Transform transform)
     {
         this.world = world;
         this.transform = transform;

@@ -14,7 +14,7 @@ public sealed class Rigidbody : Behaviour
     float dragValue;
 
     // ---- Owned by the physics world ----
-    internal PhysicsWorld? world;
+    internal PhysicsService? world;
     internal int registryIndex = -1;
     internal readonly List<Collider> colliders = new(2);
     internal Vector3 pendingForce;

@@ -3,7 +3,7 @@ namespace Velmora.Engine;
 /// <summary>The stored preferences of the current host.</summary>
 public static class Prefs
 {
-    static Preferences S => GameHost.Current.Prefs;
+    static PreferenceService S => GameHost.Current.Prefs;
 
     public static int GetInt(string key, int defaultValue = 0) => S.GetInt(key, defaultValue);
     public static float GetFloat(string key, float defaultValue = 0f) => S.GetFloat(key, defaultValue);

@@ -7,7 +7,7 @@ namespace Velmora.Engine;
 /// </summary>
 public static class Time
 {
-    static TimeState S => GameHost.Current.Time;
+    static TimeService S => GameHost.Current.Time;
 
     public static float deltaTime => S.inFixedStep ? S.fixedDeltaTime : S.deltaTime;
     public static float unscaledDeltaTime => S.unscaledDeltaTime;

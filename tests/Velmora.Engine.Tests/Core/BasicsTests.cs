@@ -40,10 +40,10 @@ public class BasicsTests
     [Fact]
     public void The_seeded_source_repeats_and_keeps_its_ranges()
     {
-        var a = new RandomSource(7);
-        var b = new RandomSource(7);
+        var a = new RandomService(7);
+        var b = new RandomService(7);
         for (int i = 0; i < 100; i++) Assert.Equal(a.NextUInt(), b.NextUInt());
-        var r = new RandomSource(3);
+        var r = new RandomService(3);
         for (int i = 0; i < 10_000; i++)
         {
             Assert.InRange(r.Value(), 0f, 1f);

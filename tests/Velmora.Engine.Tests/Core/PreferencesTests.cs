@@ -25,7 +25,7 @@ public sealed class PreferencesTests : IDisposable
             Prefs.Save();
             Assert.False(File.Exists(FilePath + ".tmp"));
         }
-        var again = new Preferences(FilePath);
+        var again = new PreferenceService(FilePath);
         Assert.Equal(42, again.GetInt("TotalCoins"));
         Assert.Equal(61.25f, again.GetFloat("BestTimeGreenMeadow"));
         Assert.Equal("ä \"quoted\"", again.GetString("Name"));
@@ -40,7 +40,7 @@ public sealed class PreferencesTests : IDisposable
             Prefs.SetInt("FirstTime", 1);
             host.Quit();
         }
-        Assert.Equal(1, new Preferences(FilePath).GetInt("FirstTime"));
+        Assert.Equal(1, new PreferenceService(FilePath).GetInt("FirstTime"));
     }
 
     [Theory]
@@ -61,25 +61,25 @@ public sealed class PreferencesTests : IDisposable
 
         Prefs.SetInt("TotalCoins", 3);
         Prefs.Save();
-        Assert.Equal(3, new Preferences(FilePath).GetInt("TotalCoins"));
+        Assert.Equal(3, new PreferenceService(FilePath).GetInt("TotalCoins"));
     }
 
     [Fact]
     public void A_save_replaces_the_file_whole_and_leaves_no_temporary_file()
     {
-        var prefs = new Preferences(FilePath);
+        var prefs = new PreferenceService(FilePath);
         prefs.SetInt("A", 1);
         Assert.True(prefs.Save());
         string before = File.ReadAllText(FilePath);
         // A crash between writing the temporary file and the rename leaves the old file intact.
         File.WriteAllText(FilePath + ".tmp", "half-written");
         Assert.Equal(before, File.ReadAllText(FilePath));
-        Assert.Equal(1, new Preferences(FilePath).GetInt("A"));
+        Assert.Equal(1, new PreferenceService(FilePath).GetInt("A"));
 
         prefs.DeleteAll();
         prefs.SetInt("B", 2);
         Assert.True(prefs.Save());
-        var reread = new Preferences(FilePath);
+        var reread = new PreferenceService(FilePath);
         Assert.False(reread.HasKey("A"));
         Assert.Equal(2, reread.GetInt("B"));
         Assert.False(File.Exists(FilePath + ".tmp"));

@@ -157,7 +157,7 @@ public sealed class ImagePainter
     /// </summary>
     public void Speckle(Color color, int count, float minRadius, float maxRadius, int seed)
     {
-        var random = new RandomSource(seed);
+        var random = new RandomService(seed);
         var keep = blendMode;
         blendMode = BlendMode.SourceAtop;
         try

@@ -5,7 +5,7 @@ namespace Velmora.Engine;
 /// <summary>Draws a start point and direction from a <see cref="ShapeModule"/>, in the system's local space.</summary>
 internal static class ParticleShapeSampler
 {
-    public static void Sample(ShapeModule shape, RandomSource random, out Vector3 position, out Vector3 direction)
+    public static void Sample(ShapeModule shape, RandomService random, out Vector3 position, out Vector3 direction)
     {
         if (!shape.enabled)
         {

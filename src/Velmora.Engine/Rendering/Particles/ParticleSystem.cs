@@ -245,7 +245,7 @@ public sealed class ParticleSystem : Behaviour
         if (touching.Length > 0) Array.Copy(touching, last * TouchSlots, touching, i * TouchSlots, TouchSlots);
     }
 
-    void AdvanceCycle(float step, RandomSource random)
+    void AdvanceCycle(float step, RandomService random)
     {
         float duration = main.duration;
         float left = step;
@@ -274,7 +274,7 @@ public sealed class ParticleSystem : Behaviour
         }
     }
 
-    void EmitByRate(float dt, RandomSource random)
+    void EmitByRate(float dt, RandomService random)
     {
         var rate = emission.rateOverTime;
         float perSecond = rate.Evaluate(cycleTime / main.duration, rate.isRandom ? random.Value() : 0f);
@@ -286,7 +286,7 @@ public sealed class ParticleSystem : Behaviour
         for (int i = 0; i < n; i++) Spawn(random);
     }
 
-    void FireBursts(RandomSource random)
+    void FireBursts(RandomService random)
     {
         var bursts = emission.burstArray;
         if (burstsFired.Length != bursts.Length) burstsFired = new int[bursts.Length];
@@ -315,7 +315,7 @@ public sealed class ParticleSystem : Behaviour
 
     static float MaxAbs(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));
 
-    void Spawn(RandomSource random)
+    void Spawn(RandomService random)
     {
         if (count >= particles.Length) return;
         var m = main;
@@ -339,7 +339,7 @@ public sealed class ParticleSystem : Behaviour
         Refresh(ref p);
     }
 
-    static float Draw(MinMaxCurve curve, RandomSource random) => curve.isRandom ? random.Value() : 0f;
+    static float Draw(MinMaxCurve curve, RandomService random) => curve.isRandom ? random.Value() : 0f;
 
     void Track()
     {

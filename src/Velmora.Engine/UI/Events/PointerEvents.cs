@@ -25,7 +25,7 @@ internal sealed class PointerEvents
     public bool OverlayCaptured { get; private set; }
     public Collider? HoveredCollider => world.Current;
 
-    public void Process(InputState input, bool overlayCaptured, GameHost host)
+    public void Process(InputService input, bool overlayCaptured, GameHost host)
     {
         var pos = input.PointerPosition;
         data.delta = hasLastPosition ? pos - lastPosition : Vector2.Zero;

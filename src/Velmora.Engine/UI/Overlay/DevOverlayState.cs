@@ -27,7 +27,7 @@ public sealed class DevOverlayState
     internal List<OverlayItem> ItemList => building;
 
     /// <summary>Start of the interface step: last frame's widgets become the ones the pointer can hit.</summary>
-    internal bool ProcessPointer(InputState input)
+    internal bool ProcessPointer(InputService input)
     {
         shown.Clear();
         shown.AddRange(building);

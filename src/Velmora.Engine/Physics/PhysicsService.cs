@@ -12,7 +12,7 @@ namespace Velmora.Engine;
 /// <item>A grid on the ground plane (see <see cref="BroadPhase"/>) keeps both proportional to the local density rather than the count.</item>
 /// </list>
 /// </summary>
-public sealed class PhysicsWorld
+public sealed class PhysicsService
 {
     /// <summary>The host this world belongs to.</summary>
     internal readonly GameHost host;
@@ -33,7 +33,7 @@ public sealed class PhysicsWorld
     readonly BodySolver solver;
     int nextColliderId;
 
-    internal PhysicsWorld(GameHost host)
+    internal PhysicsService(GameHost host)
     {
         this.host = host;
         broad = new BroadPhase(store, 2f);

@@ -7,7 +7,7 @@ namespace Velmora.Engine;
 /// frame" and "released this frame" at the start of each frame. A key pressed and released between two frames
 /// still counts as pressed in the next frame.
 /// </summary>
-public sealed class InputState
+public sealed class InputService
 {
     static readonly int KeyCount = Enum.GetValues<Key>().Length;
 

@@ -3,11 +3,11 @@ using System.Numerics;
 namespace Velmora.Engine;
 
 /// <summary>One seedable random source (xoshiro128**), the same sequence for the same seed on every machine.</summary>
-public sealed class RandomSource
+public sealed class RandomService
 {
     uint s0, s1, s2, s3;
 
-    public RandomSource(int seed) => SetSeed(seed);
+    public RandomService(int seed) => SetSeed(seed);
 
     public void SetSeed(int seed)
     {

@@ -1,7 +1,7 @@
 namespace Velmora.Engine;
 
 /// <summary>A host's clocks. Advanced only by the frame loop, from the frame time it is given.</summary>
-public sealed class TimeState
+public sealed class TimeService
 {
     public const float FixedStep = 0.02f;
     public const int MaxFixedStepsPerFrame = 8;

@@ -10,7 +10,7 @@ namespace Velmora.Engine;
 /// leaves either the old file or the new one. A file that cannot be read is moved aside with an error line and
 /// the game starts from defaults. Without a path (tests), nothing touches the disk.
 /// </summary>
-public sealed class Preferences
+public sealed class PreferenceService
 {
     readonly Dictionary<string, int> ints = new();
     readonly Dictionary<string, float> floats = new();
@@ -20,7 +20,7 @@ public sealed class Preferences
     /// <summary>True when something was written since the last save.</summary>
     public bool IsDirty { get; private set; }
 
-    public Preferences(string? filePath)
+    public PreferenceService(string? filePath)
     {
         FilePath = filePath;
         if (filePath != null) Load();
@@ -83,7 +83,7 @@ public sealed class Preferences
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"[Preferences] Could not save '{FilePath}': {e.Message}");
+            Log.Error($"[PreferenceService] Could not save '{FilePath}': {e.Message}");
             try { File.Delete(tmp); } catch (IOException) { } catch (UnauthorizedAccessException) { }
             return false;
         }
@@ -116,7 +116,7 @@ public sealed class Preferences
         {
             ints.Clear(); floats.Clear(); strings.Clear();
             string aside = MoveAside(path);
-            Log.Error($"[Preferences] Could not read '{path}' ({e.Message}); kept it as '{aside}' and started from defaults.");
+            Log.Error($"[PreferenceService] Could not read '{path}' ({e.Message}); kept it as '{aside}' and started from defaults.");
         }
     }
 
