@@ -2,22 +2,42 @@ using Velmora.Engine;
 
 namespace Velmora.Content;
 
-/// <summary>The layers the content uses, named in every host.</summary>
+/// <summary>
+/// The layers the content uses and which of them meet in physics. This is the one place that names them and
+/// sets the collision matrix; every host gets both at install.
+/// </summary>
 public static class ContentLayers
 {
     public const int Player = 8;
     public const int Enemy = 9;
     /// <summary>Scenery that may fade when it hides the character.</summary>
     public const int Obstacle = 10;
+    /// <summary>The flat solid the bowler's stones bounce on; it meets only the default layer.</summary>
     public const int Ground = 11;
     public const int Pickup = 12;
 
-    public static void Define(LayerTable layers)
+    public static LayerMask PlayerMask => new(1 << Player);
+    public static LayerMask EnemyMask => new(1 << Enemy);
+    public static LayerMask ObstacleMask => new(1 << Obstacle);
+    public static LayerMask GroundMask => new(1 << Ground);
+    /// <summary>Plants are cut by attacks; until the maps have a plant layer of their own they share the obstacle layer.</summary>
+    public static LayerMask PlantMask => ObstacleMask;
+
+    public static void Define(GameHost host)
     {
+        var layers = host.Layers;
         layers.Define(Player, "Player");
         layers.Define(Enemy, "Enemy");
         layers.Define(Obstacle, "Obstacle");
         layers.Define(Ground, "Ground");
         layers.Define(Pickup, "Pickup");
+
+        var physics = host.Physics;
+        // Enemies touch the character, not each other or the scenery: crowds cost no contacts among themselves.
+        physics.IgnoreLayerCollision(Enemy, Enemy);
+        physics.IgnoreLayerCollision(Enemy, Obstacle);
+        // The ground is for the stones alone, so it costs the characters, enemies and pickups nothing.
+        int[] notOnGround = { Player, Enemy, Obstacle, Ground, Pickup };
+        foreach (int layer in notOnGround) physics.IgnoreLayerCollision(Ground, layer);
     }
 }

@@ -1,13 +1,14 @@
-using Velmora.Content.Audio;
 using Velmora.Content.Art;
-using Velmora.Content.Scenes;
+using Velmora.Content.Audio;
+using Velmora.Content.Characters;
+using Velmora.Content.Maps;
 using Velmora.Engine;
 
 namespace Velmora.Content;
 
 /// <summary>
 /// The content made once per host at start-up and shared by the scenes: the character list (in shop order),
-/// the sound table's clips and the painted map scenery.
+/// the sound table's clips, the maps' styles and the menu and screen pictures.
 /// </summary>
 public sealed class ContentLibrary
 {
@@ -18,6 +19,7 @@ public sealed class ContentLibrary
     public MapStyle GreenMeadow { get; }
     public MapStyle BambooGrove { get; }
     public MenuArt Menu { get; }
+    internal ScreenArt ScreenArt { get; }
 
     ContentLibrary(GameHost host, Sounds[] soundRows)
     {
@@ -26,12 +28,13 @@ public sealed class ContentLibrary
         GreenMeadow = MapStyles.GreenMeadow();
         BambooGrove = MapStyles.BambooGrove();
         Menu = MenuArt.Paint();
+        ScreenArt = new ScreenArt();
     }
 
     public static ContentLibrary Load(GameHost host)
     {
         var library = new ContentLibrary(host, SoundTable.Load(host));
-        library.Characters.AddRange(Velmora.Content.Characters.CharacterRoster.Create());
+        library.Characters.AddRange(CharacterRoster.Create());
         return library;
     }
 

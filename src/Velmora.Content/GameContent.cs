@@ -9,7 +9,7 @@ public static class GameContent
 {
     public static void Install(GameHost host)
     {
-        ContentLayers.Define(host.Layers);
+        ContentLayers.Define(host);
         var library = ContentLibrary.Load(host);
         host.Scenes.SetBuildList(new[]
         {

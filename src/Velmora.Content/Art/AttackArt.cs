@@ -1,7 +1,7 @@
 using System.Numerics;
 using Velmora.Engine;
 
-namespace Velmora.Content.Characters;
+namespace Velmora.Content.Art;
 
 /// <summary>Painted pieces of the basic attacks: bolts, grenades, waves, flames, stones, bursts and slashes.</summary>
 internal static class AttackArt

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Velmora.Content.Art;
+using Velmora.Content.Characters;
 using Velmora.Engine;
 
-namespace Velmora.Content.Characters;
+namespace Velmora.Content.Art;
 
 /// <summary>
 /// The playable characters' pictures: a standing figure in its outfit and headgear with its weapon, feet at the

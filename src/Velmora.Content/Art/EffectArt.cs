@@ -1,7 +1,7 @@
 using System.Numerics;
 using Velmora.Engine;
 
-namespace Velmora.Content.Enemies;
+namespace Velmora.Content.Art;
 
 /// <summary>Painted pieces of the enemies' effects and of the villages: particles, rings, skulls, huts and villagers.</summary>
 public static class EffectArt

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Velmora.Content.Enemies;
 using Velmora.Engine;
 
-namespace Velmora.Content.Enemies;
+namespace Velmora.Content.Art;
 
 /// <summary>
 /// Paints the enemies: every kind has its own silhouette and colours, standing on the bottom edge of a 128 px

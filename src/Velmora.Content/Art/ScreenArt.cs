@@ -1,9 +1,9 @@
 using System.Numerics;
 using Velmora.Engine;
 
-namespace Velmora.Content.Screens;
+namespace Velmora.Content.Art;
 
-/// <summary>The in-run interface's pictures: bars, round buttons, the joystick and the screens' panels.</summary>
+/// <summary>The in-run interface's pictures: bars, round buttons, the joystick and the screens' panels; painted once per host.</summary>
 internal sealed class ScreenArt
 {
     static Vector2 V(float x, float y) => new(x, y);

@@ -1,6 +1,6 @@
 using Velmora.Engine;
 
-namespace Velmora.Content.Characters;
+namespace Velmora.Content.Audio;
 
 /// <summary>The synthesised sounds the attack components play themselves (the named sounds live in the sound table).</summary>
 internal sealed class AttackSounds

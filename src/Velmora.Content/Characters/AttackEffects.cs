@@ -1,5 +1,7 @@
 using System.Numerics;
 using Velmora.Content.Scenes;
+using Velmora.Content.Art;
+using Velmora.Content.Audio;
 using Velmora.Engine;
 using Velmora.Scripts;
 
@@ -77,8 +79,8 @@ internal sealed class AttackEffects
             p.radius = 1.4f;
             p.speed = 14f;
             p.explosionEffect = Blast;
-            p.whatIsEnemy = CharacterLayers.Enemies;
-            p.whatIsPlant = CharacterLayers.Plants;
+            p.whatIsEnemy = ContentLayers.EnemyMask;
+            p.whatIsPlant = ContentLayers.PlantMask;
             Picture(root, bolt, LyingAlongForward, 1.2f);
         });
 
@@ -89,8 +91,8 @@ internal sealed class AttackEffects
             g.radius = 2.6f;
             g.damage = 60f;
             g.explosionEffect = BigBlast;
-            g.whatIsEnemy = CharacterLayers.Enemies;
-            g.whatIsPlant = CharacterLayers.Plants;
+            g.whatIsEnemy = ContentLayers.EnemyMask;
+            g.whatIsPlant = ContentLayers.PlantMask;
             Picture(root, grenade, Quaternion.Identity, 1f);
         });
 
@@ -100,7 +102,7 @@ internal sealed class AttackEffects
             c.radius = 0.8f;
             c.isTrigger = true;
             var w = root.AddComponent<Wave1>();
-            w.whatIsEnemy = CharacterLayers.Enemies;
+            w.whatIsEnemy = ContentLayers.EnemyMask;
             w.waveParticlePrefab = WaveSpray;
             Picture(root, wave, LyingAlongForward, 1.6f);
         });
@@ -124,7 +126,7 @@ internal sealed class AttackEffects
             ps.colorOverLifetime.enabled = true;
             ps.colorOverLifetime.color = new Gradient(new GradientKey(0f, Color.white), new GradientKey(0.5f, Color.FromHex("#ff5a1f")), new GradientKey(1f, Color.FromHex("#5a1a0a").WithAlpha(0f)));
             ps.collision.enabled = true;
-            ps.collision.collidesWith = CharacterLayers.Enemies;
+            ps.collision.collidesWith = ContentLayers.EnemyMask;
             ps.collision.sendCollisionMessages = true;
             ps.collision.lifetimeLoss = 1f;
             ps.renderer.sprite = glow;
@@ -133,7 +135,7 @@ internal sealed class AttackEffects
             // Every particle that touches counts as a hit, so a burn gets a generous hit budget of small hits.
             flame.damage = 8;
             flame.maxEnemyHits = 30;
-            flame.whatIsEnemy = CharacterLayers.Enemies;
+            flame.whatIsEnemy = ContentLayers.EnemyMask;
         });
 
         Stone = new Template("Stone", root =>
@@ -145,9 +147,9 @@ internal sealed class AttackEffects
             var b = root.AddComponent<BouncingProjectile>();
             b.damageAmount = 30;
             b.damageRadius = 2f;
-            b.whatIsGround = CharacterLayers.Ground;
-            b.whatIsEnemy = CharacterLayers.Enemies;
-            b.whatIsPlantation = CharacterLayers.Plants;
+            b.whatIsGround = ContentLayers.GroundMask;
+            b.whatIsEnemy = ContentLayers.EnemyMask;
+            b.whatIsPlantation = ContentLayers.PlantMask;
             b.impactParticlePrefab = Dust;
             b.crackOnHit = Crack;
             b.impactSFX = AttackSounds.Source(root, Sounds.Thud);

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Velmora.Content.Art;
+using Velmora.Content.Audio;
 using Velmora.Engine;
 using Velmora.Scripts;
 
@@ -85,8 +87,8 @@ internal static class CharacterKits
         sword.attackPos = attackPos;
         sword.swordSlashParticle = ps;
         sword.swordSlashSFX = AttackSounds.Source(root, fx.Sounds.Swish, volume: 0.7f);
-        sword.whatIsEnemy = CharacterLayers.Enemies;
-        sword.whatIsPlantation = CharacterLayers.Plants;
+        sword.whatIsEnemy = ContentLayers.EnemyMask;
+        sword.whatIsPlantation = ContentLayers.PlantMask;
     }
 
     static void AddShooter(GameObject root, AttackEffects fx)

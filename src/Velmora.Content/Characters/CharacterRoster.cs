@@ -1,4 +1,6 @@
 using Velmora.Content.Records;
+using Velmora.Content.Art;
+using Velmora.Content.Audio;
 using Velmora.Engine;
 
 namespace Velmora.Content.Characters;

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Tarrowind.Velmora;
+using Velmora.Content.Art;
+using Velmora.Content.Audio;
 using Velmora.Engine;
 using Velmora.Scripts;
 
@@ -46,11 +48,11 @@ internal static class CharacterTemplates
             targeting.attackType = kit.Attack;
             targeting.attackRange = kit.AttackRange;
             targeting.attackCooldown = kit.AttackCooldown;
-            targeting.enemyLayer = CharacterLayers.Enemies;
+            targeting.enemyLayer = ContentLayers.EnemyMask;
 
             kit.AddAttack(root, fx);
 
             root.AddComponent<SecondChanceAbility>();
-            root.AddComponent<AlphaController>().obstacleLayer = new LayerMask(1 << ContentLayers.Obstacle);
+            root.AddComponent<AlphaController>().obstacleLayer = ContentLayers.ObstacleMask;
         });
 }

@@ -1,3 +1,4 @@
+using Velmora.Content.Art;
 using Velmora.Engine;
 
 namespace Velmora.Content.Enemies;

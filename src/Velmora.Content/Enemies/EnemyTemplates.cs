@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarrowind.Velmora;
+using Velmora.Content.Art;
 using Velmora.Engine;
 using Velmora.Scripts;
 

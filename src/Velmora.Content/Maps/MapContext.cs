@@ -1,12 +1,13 @@
+using Velmora.Content.Art;
 using Velmora.Engine;
 using Velmora.Scripts;
 using Velmora.Scripts.UI;
 
-namespace Velmora.Content.Scenes;
+namespace Velmora.Content.Maps;
 
 /// <summary>
-/// What a map scene hands to the builders that add their own content to it (the in-run interface, the screens, the
-/// enemies): the content, the map's look and layout, its interface canvas, spawn point, loader and camera.
+/// What a map scene hands to its builders: the content, the map's style and layout, its interface canvas, spawn
+/// point, loader and camera, and what earlier builders made for later ones (the spawn grid, the free spots).
 /// </summary>
 public sealed class MapContext
 {
@@ -18,4 +19,10 @@ public sealed class MapContext
     public required Transform SpawnPoint { get; init; }
     public required SceneLoader Loader { get; init; }
     public required CameraFollow Camera { get; init; }
+    /// <summary>Where villages and vents may still go; seeded from the style, so they stand the same on every load.</summary>
+    public required MapSpots Spots { get; init; }
+    /// <summary>The parent of the enemies' spawn points, once the spawn grid is built.</summary>
+    public Transform? SpawnPoints { get; set; }
+
+    internal ScreenArt ScreenArt => Library.ScreenArt;
 }

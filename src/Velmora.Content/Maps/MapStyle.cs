@@ -1,10 +1,15 @@
 using Velmora.Engine;
 
-namespace Velmora.Content.Scenes;
+namespace Velmora.Content.Maps;
 
-/// <summary>The look of one map: sky, ground, scattered obstacles and decoration, and the layout seed.</summary>
+/// <summary>
+/// The look and make-up of one map: sky, ground, scattered obstacles and decoration, the layout seed, its
+/// village and vents, and the builders that put its content together (<see cref="MapBuilders.Standard"/> unless
+/// a map wants other ones).
+/// </summary>
 public sealed class MapStyle
 {
+    /// <summary>The scene's name; also the name of the map's wave list under data/waves.</summary>
     public required string SceneName { get; init; }
     public required Color Sky { get; init; }
     public required Texture2D Ground { get; init; }
@@ -17,4 +22,8 @@ public sealed class MapStyle
     public int Seed { get; init; }
     /// <summary>Radius around the spawn point kept free of obstacles.</summary>
     public float Clearing { get; init; } = 7f;
+    public required VillageLook Village { get; init; }
+    /// <summary>How many poison vents the map has.</summary>
+    public int Vents { get; init; } = 3;
+    public IReadOnlyList<MapBuilder> Builders { get; init; } = MapBuilders.Standard;
 }

@@ -1,9 +1,14 @@
 using System.Numerics;
 using Velmora.Content.Art;
+using Velmora.Content.Scenes;
+using Velmora.Engine;
 
-namespace Velmora.Content.Scenes;
+namespace Velmora.Content.Maps;
 
-/// <summary>The two maps' looks: a sunny meadow of round trees and flowers, and a misty bamboo grove with lanterns.</summary>
+/// <summary>
+/// The two maps' looks: a sunny meadow of round trees and flowers with red-roofed huts, and a misty bamboo grove
+/// with lanterns and moss-roofed huts.
+/// </summary>
 public static class MapStyles
 {
     public static MapStyle GreenMeadow() => new()
@@ -19,6 +24,7 @@ public static class MapStyles
             new ObstacleKind("Boulder", SceneryArt.Rock("Boulder", Palette.Hex("#9aa0a6"), 4), 22, 0.8f, 1.4f, new Vector3(1.6f, 1f, 1f)),
             new ObstacleKind("Berry bush", SceneryArt.Bush("BerryBush", Palette.Hex("#3d8b37"), Palette.Hex("#d8344a"), 5), 22, 0.9f, 1.2f, new Vector3(1.6f, 0.8f, 0.9f)),
         },
+        Village = new VillageLook(EffectArt.Hut(Palette.Hex("#d9c3a0"), Palette.Hex("#a4452f")), Villagers()),
         Decor = new[]
         {
             new DecorKind("Daisies", SceneryArt.Flowers("Daisies", Palette.Hex("#fbfbf2"), Palette.Hex("#f2c230"), 21), 70, Flat: true),
@@ -39,11 +45,20 @@ public static class MapStyles
             new ObstacleKind("Lantern", SceneryArt.Lantern("Lantern", Palette.Hex("#9c9a8e"), Palette.Hex("#f6c75b")), 14, 0.9f, 1.1f, new Vector3(0.8f, 1.2f, 0.8f)),
             new ObstacleKind("Mossy rock", SceneryArt.Rock("MossyRock", Palette.Hex("#6f7d62"), 12), 22, 0.8f, 1.3f, new Vector3(1.6f, 1f, 1f)),
         },
+        Village = new VillageLook(EffectArt.Hut(Palette.Hex("#c9a46a"), Palette.Hex("#5e7a3a")), Villagers()),
         Decor = new[]
         {
             new DecorKind("Fern", SceneryArt.Tuft("Fern", Palette.Hex("#3f7f45"), 41), 110, Flat: false),
             new DecorKind("Marigolds", SceneryArt.Flowers("Marigolds", Palette.Hex("#f29b38"), Palette.Hex("#7a3d12"), 42), 40, Flat: true),
             new DecorKind("Leaves", SceneryArt.Flowers("Leaves", Palette.Hex("#b98a3e"), Palette.Hex("#8a5d24"), 43), 60, Flat: true, MinScale: 0.6f, MaxScale: 1f),
         },
+    };
+
+    /// <summary>The villagers of every village, told apart by their tunics and hair.</summary>
+    static Sprite[] Villagers() => new[]
+    {
+        EffectArt.Villager(Palette.Hex("#3d7dd8"), Palette.Hex("#4a2f1c")),
+        EffectArt.Villager(Palette.Hex("#c0504d"), Palette.Hex("#2b2b2b")),
+        EffectArt.Villager(Palette.Hex("#6aa84f"), Palette.Hex("#d9a441")),
     };
 }

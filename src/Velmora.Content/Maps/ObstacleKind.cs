@@ -1,7 +1,7 @@
 using System.Numerics;
 using Velmora.Engine;
 
-namespace Velmora.Content.Scenes;
+namespace Velmora.Content.Maps;
 
 /// <summary>
 /// A kind of standing scenery that blocks the way: its picture, how many to scatter, and its colliders: a solid

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Velmora.Content.Scenes;
 using Velmora.Engine;
 
-namespace Velmora.Content.Scenes;
+namespace Velmora.Content.Maps;
 
 /// <summary>
 /// Lays out a map's ground and scenery from its style: a ring of border obstacles along the edge, obstacles

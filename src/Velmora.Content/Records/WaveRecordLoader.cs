@@ -4,7 +4,7 @@ using Velmora.Content.Records;
 using Velmora.Engine;
 using Velmora.Scripts;
 
-namespace Velmora.Content.Enemies;
+namespace Velmora.Content.Records;
 
 /// <summary>
 /// Reads a map's wave list from data/waves: an array of waves, each with its bursts, each with its enemy

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velmora.Content.Art;
+using Velmora.Content.Screens;
 using Velmora.Engine;
 using Velmora.Scripts;
 
@@ -18,8 +19,8 @@ public static class MainMenuScene
 
         var canvas = new GameObject("MainMenu");
         canvas.AddComponent<Canvas>();
-        MenuText.Backdrop(canvas.transform, library.Menu.MenuBackdrop);
-        MenuText.Add(canvas.transform, "Title", "VELMORA", new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(1400f, 220f), 170, Palette.Hex("#fff1c9"));
+        UiParts.Backdrop(canvas.transform, library.Menu.MenuBackdrop);
+        UiParts.Label(canvas.transform, "Title", "VELMORA", 170, Palette.Hex("#fff1c9"), new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(1400f, 220f));
 
         var play = new GameObject("PlayButton", canvas.transform);
         RectTransform.Of(play).Place(new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(480f, 140f));
@@ -27,7 +28,7 @@ public static class MainMenuScene
         image.sprite = library.Menu.PlayButton;
         var button = play.AddComponent<Button>();
         button.targetGraphic = image;
-        MenuText.Add(play.transform, "Label", "Play", new Vector2(0.5f, 0.5f), new Vector2(0f, -4f), new Vector2(440f, 120f), 72, Palette.Hex("#3a1d05"));
+        UiParts.Label(play.transform, "Label", "Play", 72, Palette.Hex("#3a1d05"), new Vector2(0.5f, 0.5f), new Vector2(0f, -4f), new Vector2(440f, 120f));
         button.onClick.AddListener(() =>
         {
             var audio = AudioManager.Instance;

@@ -1,3 +1,5 @@
+using Velmora.Content.Maps;
+using Velmora.Content.Screens;
 using Velmora.Engine;
 using Velmora.Scripts;
 
@@ -5,7 +7,8 @@ namespace Velmora.Content.Scenes;
 
 /// <summary>
 /// A map: ground and scenery, the following camera, the run clock, the transition and a scene loader that
-/// creates the chosen character at the spawn point on its first frame.
+/// creates the chosen character at the spawn point on its first frame; then the style's builders add the rest
+/// (HUD, screens, surface, enemies, village, vents).
 /// </summary>
 public static class MapScene
 {
@@ -24,7 +27,7 @@ public static class MapScene
         loader.spawnPoint = spawn;
         loader.sceneLoaderAnimator = SceneTransition.Build();
 
-        var context = new MapContext
+        var map = new MapContext
         {
             Library = library,
             Style = style,
@@ -33,14 +36,8 @@ public static class MapScene
             SpawnPoint = spawn,
             Loader = loader,
             Camera = camera,
+            Spots = new MapSpots(style, obstacles),
         };
-        AddMapContent(context);
-    }
-
-    // The in-run interface and screens of the characters' content and the enemies of each map join here.
-    static void AddMapContent(MapContext context)
-    {
-        Velmora.Content.Characters.CharacterMapContent.AddTo(context);
-        Velmora.Content.Enemies.EnemyMapContent.AddTo(context);
+        foreach (var builder in style.Builders) builder(map);
     }
 }

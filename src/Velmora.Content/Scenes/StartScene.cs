@@ -1,6 +1,7 @@
 using System.Numerics;
 using Velmora.Content.Art;
 using Velmora.Content.Components;
+using Velmora.Content.Screens;
 using Velmora.Engine;
 using Velmora.Scripts;
 
@@ -18,8 +19,8 @@ public static class StartScene
 
         var canvas = new GameObject("TitleCard");
         canvas.AddComponent<Canvas>();
-        MenuText.Backdrop(canvas.transform, library.Menu.StartBackdrop);
-        MenuText.Add(canvas.transform, "Title", "VELMORA", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1200f, 200f), 150, Palette.Hex("#f4e3b5"));
+        UiParts.Backdrop(canvas.transform, library.Menu.StartBackdrop);
+        UiParts.Label(canvas.transform, "Title", "VELMORA", 150, Palette.Hex("#f4e3b5"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1200f, 200f));
 
         var loader = new GameObject("SceneLoader").AddComponent<SceneLoader>();
         loader.sceneLoaderAnimator = SceneTransition.Build();

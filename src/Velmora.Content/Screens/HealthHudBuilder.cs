@@ -1,21 +1,25 @@
 using System.Numerics;
-using Velmora.Content.Screens;
+using Velmora.Content.Art;
+using Velmora.Content.Characters;
+using Velmora.Content.Maps;
 using Velmora.Engine;
 using Velmora.Scripts;
 
-namespace Velmora.Content.Characters;
+namespace Velmora.Content.Screens;
 
 /// <summary>
 /// The in-run HUD on the map's interface canvas: the health bar with the character's icon and theme colour and
 /// the level label (top left), the on-screen joystick (bottom left) and the dash button (bottom right).
 /// </summary>
-internal static class HudBuilder
+public static class HealthHudBuilder
 {
     static readonly Vector2 TopLeft = new(0f, 0f);
     static readonly Vector2 BottomLeft = new(0f, 1f);
     static readonly Vector2 BottomRight = new(1f, 1f);
 
-    public static HealthUI Build(Transform hud, IReadOnlyList<CharacterDataSO> characters, ScreenArt art)
+    public static void Build(MapContext map) => Build(map.Hud, map.Library.Characters, map.ScreenArt);
+
+    internal static HealthUI Build(Transform hud, IReadOnlyList<CharacterDataSO> characters, ScreenArt art)
     {
         var root = UiParts.Placed(hud, "HealthHud", TopLeft, new Vector2(36f, 30f), new Vector2(560f, 150f));
         var ui = root.AddComponent<HealthUI>();

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Velmora.Content.Art;
+using Velmora.Content.Maps;
 using Velmora.Engine;
 
 namespace Velmora.Content.Screens;
@@ -8,7 +10,7 @@ public static class PauseScreenBuilder
 {
     static readonly Vector2 Centre = new(0.5f, 0.5f);
 
-    public static PauseScreen Build() => Build(new ScreenArt());
+    public static void Build(MapContext map) => Build(map.ScreenArt);
 
     internal static PauseScreen Build(ScreenArt art)
     {

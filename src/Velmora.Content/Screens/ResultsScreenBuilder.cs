@@ -1,4 +1,7 @@
 using System.Numerics;
+using Velmora.Content.Art;
+using Velmora.Content.Enemies;
+using Velmora.Content.Maps;
 using Velmora.Engine;
 using Velmora.Scripts;
 
@@ -6,7 +9,8 @@ namespace Velmora.Content.Screens;
 
 /// <summary>
 /// The end-of-run screen of a map, placed inactive: captions and values for time, coins, level and kills, the
-/// kill rows (a label and an "EnemyIcon" image each) and the Retry and Main Menu buttons.
+/// kill rows (a label and an "EnemyIcon" image each, with the icon of every enemy kind) and the Retry and Main
+/// Menu buttons.
 /// </summary>
 public static class ResultsScreenBuilder
 {
@@ -15,10 +19,15 @@ public static class ResultsScreenBuilder
     static readonly Color Caption = Color.FromHex("#c9c2ae");
     static readonly Color Value = Color.FromHex("#fff1c9");
 
-    /// <param name="enemyIcons">The icon of each enemy type; the enemies' content supplies them.</param>
-    public static ResultsPanelController Build(IEnumerable<ResultsPanelController.EnemyIconData>? enemyIcons = null) =>
-        Build(new ScreenArt(), enemyIcons);
+    public static void Build(MapContext map)
+    {
+        var icons = new List<ResultsPanelController.EnemyIconData>();
+        foreach (var (enemyType, icon) in EnemyCatalog.Current.Icons)
+            icons.Add(new ResultsPanelController.EnemyIconData { enemyType = enemyType, icon = icon });
+        Build(map.ScreenArt, icons);
+    }
 
+    /// <param name="enemyIcons">The icon of each enemy kill label.</param>
     internal static ResultsPanelController Build(ScreenArt art, IEnumerable<ResultsPanelController.EnemyIconData>? enemyIcons)
     {
         var canvas = UiParts.Canvas("ResultsScreen", 50);

@@ -3,7 +3,7 @@ using Velmora.Engine;
 
 namespace Velmora.Content.Screens;
 
-/// <summary>Small builders for the in-run interface: placed images, labels and buttons.</summary>
+/// <summary>Small builders for every screen: placed images, labels, buttons, backdrops and canvases.</summary>
 internal static class UiParts
 {
     public static GameObject Placed(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
@@ -42,6 +42,17 @@ internal static class UiParts
         if (caption.Length > 0)
             Label(image.transform, "Caption", caption, (int)(size.Y * 0.42f), captionColor, new Vector2(0.5f, 0.5f), new Vector2(0f, -3f), size);
         return button;
+    }
+
+    /// <summary>A full-screen picture behind the rest of a canvas; it takes no clicks.</summary>
+    public static Image Backdrop(Transform parent, Sprite sprite)
+    {
+        var go = new GameObject("Backdrop", parent);
+        RectTransform.Of(go).Stretch();
+        var image = go.AddComponent<Image>();
+        image.sprite = sprite;
+        image.raycastTarget = false;
+        return image;
     }
 
     /// <summary>A screen-wide canvas drawn above the map's interface.</summary>

@@ -14,7 +14,7 @@ public sealed class CharacterContentTests
     public void Six_characters_one_per_attack_type_the_first_free_each_wired_to_its_own_attack()
     {
         using var host = GameHosts.Scene(() => { });
-        ContentLayers.Define(host.Layers);
+        ContentLayers.Define(host);
         var roster = CharacterRoster.Create();
 
         Assert.Equal(Enum.GetValues<AttackType>(), roster.Select(c => c.attackType));

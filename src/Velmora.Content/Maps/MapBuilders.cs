@@ -1,0 +1,23 @@
+using Velmora.Content.Screens;
+
+namespace Velmora.Content.Maps;
+
+/// <summary>
+/// The builders a map's content is made of, in the order they run (later ones use what earlier ones made: the
+/// wave director spawns on the spawn grid, the vents take the spots the village left).
+/// </summary>
+public static class MapBuilders
+{
+    public static IReadOnlyList<MapBuilder> Standard { get; } = new MapBuilder[]
+    {
+        HealthHudBuilder.Build,
+        ResultsScreenBuilder.Build,
+        PauseScreenBuilder.Build,
+        StoneGroundBuilder.Build,
+        WalkableSurfaceBuilder.Build,
+        SpawnGridBuilder.Build,
+        WaveDirectorBuilder.Build,
+        VillageBuilder.Build,
+        VentBuilder.Build,
+    };
+}
