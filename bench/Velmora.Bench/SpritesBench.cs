@@ -83,12 +83,12 @@ static class SpritesBench
             var tex = new Texture2D(64, 64, "bench" + t.ToString(CultureInfo.InvariantCulture));
             var tint = new Color(0.4f + 0.6f * (t % 3 == 0 ? 1 : 0), 0.4f + 0.6f * (t % 3 == 1 ? 1 : 0), 0.4f + 0.6f * (t % 3 == 2 ? 1 : 0));
             for (int y = 0; y < 64; y++)
-            for (int x = 0; x < 64; x++)
-            {
-                float dx = x - 31.5f, dy = y - 31.5f;
-                float d = MathF.Sqrt(dx * dx + dy * dy);
-                tex.SetPixel(x, y, tint.WithAlpha(Mathf.Clamp01(30f - d)));
-            }
+                for (int x = 0; x < 64; x++)
+                {
+                    float dx = x - 31.5f, dy = y - 31.5f;
+                    float d = MathF.Sqrt(dx * dx + dy * dy);
+                    tex.SetPixel(x, y, tint.WithAlpha(Mathf.Clamp01(30f - d)));
+                }
             tex.Apply();
             sprites[t] = Sprite.Create(tex, 96f);
         }

@@ -64,7 +64,7 @@ public static class RaylibFonts
     /// <summary>Width in pixels of text[start..end) drawn at <paramref name="size"/> pixels with <paramref name="font"/>.</summary>
     public static unsafe float MeasureWidth(RL.Font font, string text, int start, int end, float size)
     {
-        float scale = size / Math.Max(1, font.BaseSize), spacing = Spacing(font, size), w = 0f;
+        float scale = size / Math.Max(1, font.BaseSize), spacing = Spacing(size), w = 0f;
         int count = 0;
         for (int i = start; i < end; i++)
         {
@@ -78,12 +78,12 @@ public static class RaylibFonts
 
     /// <summary>How far one character moves the pen at <paramref name="size"/> pixels.</summary>
     public static float CharWidth(RL.Font font, int codepoint, float size) =>
-        Advance(font, codepoint) * size / Math.Max(1, font.BaseSize) + Spacing(font, size);
+        Advance(font, codepoint) * size / Math.Max(1, font.BaseSize) + Spacing(size);
 
     /// <summary>Draws text[start..end) with its top-left at <paramref name="position"/> (whole pixels).</summary>
     public static void Draw(RL.Font font, string text, int start, int end, Vector2 position, float size, RL.Color color)
     {
-        float scale = size / Math.Max(1, font.BaseSize), spacing = Spacing(font, size);
+        float scale = size / Math.Max(1, font.BaseSize), spacing = Spacing(size);
         float x = MathF.Round(position.X), y = MathF.Round(position.Y);
         for (int i = start; i < end; i++)
         {
@@ -139,7 +139,7 @@ public static class RaylibFonts
     }
 
     /// <summary>Raylib's built-in font wants a gap between glyphs; TrueType glyphs carry their own.</summary>
-    static float Spacing(RL.Font font, float size) => fontPath == null ? size / 10f : 0f;
+    static float Spacing(float size) => fontPath == null ? size / 10f : 0f;
 
     /// <summary>Unloads every cached size (the backend calls this before closing the window).</summary>
     public static void UnloadAll()

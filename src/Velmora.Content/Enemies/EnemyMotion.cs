@@ -19,12 +19,14 @@ public static class EnemyMotion
         {
             float s = 1f + 0.035f * MathF.Sin(t * MathF.Tau / 1.2f);
             return AnimationPose.Scaled(new Vector3(2f - s, s, 1f));
-        }) { duration = 1.2f, loop = true, targetPath = Body });
+        })
+        { duration = 1.2f, loop = true, targetPath = Body });
         controller.AddClip(new ProceduralClip("Hop", static (t, _) =>
         {
             float phase = t * MathF.Tau / 0.45f;
             return AnimationPose.Offset(new Vector3(0f, 0.07f * MathF.Abs(MathF.Sin(phase * 0.5f)), 0f)).WithRoll(4f * MathF.Sin(phase));
-        }) { duration = 0.45f, loop = true, playWhile = Run, fadeTime = 0.15f, targetPath = Body });
+        })
+        { duration = 0.45f, loop = true, playWhile = Run, fadeTime = 0.15f, targetPath = Body });
         return controller;
     }
 
@@ -33,5 +35,6 @@ public static class EnemyMotion
     {
         float s = 0.85f + 0.2f * MathF.Abs(MathF.Sin(t * MathF.PI / 0.4f));
         return AnimationPose.Scaled(new Vector3(s, s, 1f));
-    }) { duration = 0.4f, loop = true, targetPath = "Ring" });
+    })
+    { duration = 0.4f, loop = true, targetPath = "Ring" });
 }

@@ -46,7 +46,7 @@ public sealed class RandomService
     {
         if (max <= min) return min;
         ulong span = (ulong)((long)max - min);
-        return (int)(min + (long)(((ulong)NextUInt() * span) >> 32));
+        return (int)(min + (long)((NextUInt() * span) >> 32));
     }
 
     public Vector2 InsideUnitCircle()

@@ -50,9 +50,9 @@ public static class Rotation
     /// <summary>A rotation whose forward (+Z) looks along <paramref name="forward"/> with the given up.</summary>
     public static Quaternion LookRotation(Vector3 forward, Vector3 up)
     {
-        Vector3 f = forward.Normalized();
+        var f = forward.Normalized();
         if (f == Vector3.Zero) return Quaternion.Identity;
-        Vector3 r = Vector3.Cross(up, f);
+        var r = Vector3.Cross(up, f);
         if (r.LengthSquared() < 1e-10f)
         {
             // Looking straight along up: pick any perpendicular right.
@@ -60,7 +60,7 @@ public static class Rotation
             r = Vector3.Cross(f, r);
         }
         r = Vector3.Normalize(r);
-        Vector3 u = Vector3.Cross(f, r);
+        var u = Vector3.Cross(f, r);
         var m = new Matrix4x4(r.X, r.Y, r.Z, 0, u.X, u.Y, u.Z, 0, f.X, f.Y, f.Z, 0, 0, 0, 0, 1);
         return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
     }

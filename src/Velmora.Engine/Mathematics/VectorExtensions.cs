@@ -38,7 +38,7 @@ public static class VectorExtensions
 
     public static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxDelta)
     {
-        Vector3 d = target - current;
+        var d = target - current;
         float dist = d.Length();
         return dist <= maxDelta || dist < 1e-6f ? target : current + d / dist * maxDelta;
     }

@@ -32,7 +32,6 @@ internal sealed class BroadPhase
     int[] cellStart = new int[65];
     int[] cellFill = new int[64];
     GridEntry[] entries = new GridEntry[64];
-    int entryCount;
     // (cell, slot) placements found while counting, placed in a second pass.
     int[] placeX = new int[64], placeZ = new int[64], placeCell = new int[64], placeSlot = new int[64];
     readonly List<int> large = new();
@@ -188,7 +187,6 @@ internal sealed class BroadPhase
                 flags = (byte)((sphere ? GridEntry.SphereFlag : 0) | (spread ? GridEntry.SpreadFlag : 0)),
             };
         }
-        entryCount = places;
         dirtyCount = 0;
         rebuildDue = false;
     }

@@ -76,13 +76,13 @@ internal static class ShapeRaycast
             var oa = origin - a;
             var dPerp = dir - axis * Vector3.Dot(dir, axis);
             var oPerp = oa - axis * Vector3.Dot(oa, axis);
-            float A = dPerp.LengthSquared(), B = Vector3.Dot(oPerp, dPerp), C = oPerp.LengthSquared() - r * r;
-            if (A > Tiny && C > 0f)
+            float qa = dPerp.LengthSquared(), qb = Vector3.Dot(oPerp, dPerp), qc = oPerp.LengthSquared() - r * r;
+            if (qa > Tiny && qc > 0f)
             {
-                float disc = B * B - A * C;
+                float disc = qb * qb - qa * qc;
                 if (disc >= 0f)
                 {
-                    float tc = (-B - MathF.Sqrt(disc)) / A;
+                    float tc = (-qb - MathF.Sqrt(disc)) / qa;
                     if (tc >= 0f)
                     {
                         float y = Vector3.Dot(oa + dir * tc, axis);

@@ -43,13 +43,13 @@ public sealed class RenderWorld
         var tex = new Texture2D(size, size, "Default-Particle");
         float r = size * 0.5f;
         for (int y = 0; y < size; y++)
-        for (int x = 0; x < size; x++)
-        {
-            float dx = (x + 0.5f - r) / r, dy = (y + 0.5f - r) / r;
-            float d = MathF.Sqrt(dx * dx + dy * dy);
-            float t = Mathf.Clamp01(1f - d);
-            tex.SetPixel(x, y, new Color(1f, 1f, 1f, t * t * (3f - 2f * t)));
-        }
+            for (int x = 0; x < size; x++)
+            {
+                float dx = (x + 0.5f - r) / r, dy = (y + 0.5f - r) / r;
+                float d = MathF.Sqrt(dx * dx + dy * dy);
+                float t = Mathf.Clamp01(1f - d);
+                tex.SetPixel(x, y, new Color(1f, 1f, 1f, t * t * (3f - 2f * t)));
+            }
         tex.Apply();
         return tex;
     }

@@ -6,7 +6,9 @@ public sealed class PlaySFX : Behaviour
     /// <summary>The sound <see cref="_PlaySFX"/> requests.</summary>
     public string sfxName = "";
 
+#pragma warning disable IDE1006 // the name the interface's events call
     public void _PlaySFX() => PlayNamed(sfxName);
+#pragma warning restore IDE1006
 
     public void PlayHoverSFX() => PlayNamed("UI_Hover");
 

@@ -161,7 +161,7 @@ public sealed class HealthSystem : Behaviour
         Tween.Kill(cachedTransform);
 
         // The death plays on real time, so an enemy killed just before a pause finishes during it.
-        Vector3 hop = cachedTransform.position + new Vector3(0f, 0.05f, 0f);
+        var hop = cachedTransform.position + new Vector3(0f, 0.05f, 0f);
         onDeathSequenceComplete ??= OnDeathSequenceComplete;
         onDeathSequenceKilled ??= OnDeathSequenceKilled;
         var death = Tween.Sequence();

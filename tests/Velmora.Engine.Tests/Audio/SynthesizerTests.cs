@@ -54,7 +54,7 @@ public class SynthesizerTests
     [Fact]
     public void Noise_is_the_same_for_a_seed_and_filters_shape_it()
     {
-        Tone Noise(int seed, float lowPass = 0f) => new() { Wave = Waveform.Noise, Frequency = 0f, Duration = 0.2f, Seed = seed, LowPass = lowPass };
+        static Tone Noise(int seed, float lowPass = 0f) => new() { Wave = Waveform.Noise, Frequency = 0f, Duration = 0.2f, Seed = seed, LowPass = lowPass };
         var a = Synthesizer.Render(Noise(7));
         Assert.Equal(a, Synthesizer.Render(Noise(7)));
         Assert.NotEqual(a, Synthesizer.Render(Noise(8)));

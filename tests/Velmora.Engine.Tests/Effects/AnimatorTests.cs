@@ -37,7 +37,7 @@ public class AnimatorTests
     public void Parameters_read_and_write_by_name_and_by_id_and_start_at_their_defaults()
     {
         var (host, animator, _) = Create();
-        using var _h = host;
+        using var _ = host;
         Assert.Equal(2.5f, animator.GetFloat("Speed"));
         Assert.Equal(3, animator.GetInteger(Animator.StringToHash("Variant")));
         Assert.False(animator.GetBool("Run"));
@@ -56,7 +56,7 @@ public class AnimatorTests
     public void Unknown_or_mismatched_parameters_are_reported_once_and_ignored()
     {
         var (host, animator, _) = Create();
-        using var _h = host;
+        using var _ = host;
         animator.SetBool("Jump", true);
         animator.SetBool("Jump", true);
         Assert.False(animator.GetBool("Jump"));
@@ -71,7 +71,7 @@ public class AnimatorTests
     public void A_bool_clip_moves_its_target_while_true_and_gives_the_pose_back_when_false()
     {
         var (host, animator, body) = Create();
-        using var _h = host;
+        using var _ = host;
         host.Step(2, Frame);
         Assert.Equal(new Vector3(0f, 2f, 0f), body.localPosition);
 
@@ -93,7 +93,7 @@ public class AnimatorTests
     public void A_trigger_plays_its_clip_once_is_consumed_and_fires_the_clip_event()
     {
         var (host, animator, body) = Create();
-        using var _h = host;
+        using var _ = host;
         int hits = 0;
         animator.BindEvent("Hit", () => hits++);
 
@@ -118,7 +118,7 @@ public class AnimatorTests
     {
         var controller = new AnimatorController().AddTrigger("Open");
         var (host, animator, _) = Create(controller);
-        using var _h = host;
+        using var _ = host;
         animator.SetTrigger("Open");
         host.Step(3, Frame);
         Assert.True(animator.GetBool("Open"));
@@ -130,7 +130,7 @@ public class AnimatorTests
     public void Rebind_restores_defaults_clears_triggers_and_removes_the_pose()
     {
         var (host, animator, body) = Create();
-        using var _h = host;
+        using var _ = host;
         animator.SetBool("Run", true);
         animator.SetFloat("Speed", 9f);
         host.Step(1, Frame);
@@ -156,7 +156,7 @@ public class AnimatorTests
         var controller = new AnimatorController()
             .AddClip(new ProceduralClip("Clock", (t, _) => { seen = t; return AnimationPose.Identity; }) { duration = 100f });
         var (host, animator, _) = Create(controller);
-        using var _h = host;
+        using var _ = host;
 
         host.Step(2, Frame);
         Assert.Equal(0.2f, seen, 4);
@@ -183,7 +183,7 @@ public class AnimatorTests
             .AddClip(new ProceduralClip("Step", static (t, _) => AnimationPose.Identity) { duration = 0.5f, loop = true }
                 .AddEvent(0f, "Foot"));
         var (host, animator, _) = Create(controller);
-        using var _h = host;
+        using var _ = host;
         int steps = 0;
         animator.BindEvent("Foot", () => steps++);
         host.Step(11, Frame); // 1.1 s: passes at 0, 0.5 and 1.0

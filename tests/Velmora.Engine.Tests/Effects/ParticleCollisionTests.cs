@@ -32,7 +32,7 @@ public class ParticleCollisionTests
     public void A_touch_is_reported_once_to_both_objects_with_its_events()
     {
         var (host, ps, target) = Create();
-        using var _h = host;
+        using var _ = host;
         var onTarget = target.AddComponent<ParticleHitLog>();
         var onJet = ps.gameObject.AddComponent<ParticleHitLog>();
         onJet.system = ps;
@@ -52,7 +52,7 @@ public class ParticleCollisionTests
     public void Lifetime_loss_kills_a_particle_on_touch_and_messages_are_optional()
     {
         var (host, ps, target) = Create();
-        using var _h = host;
+        using var _ = host;
         var onTarget = target.AddComponent<ParticleHitLog>();
         ps.collision.lifetimeLoss = 1f;
         ps.collision.sendCollisionMessages = false;
@@ -69,7 +69,7 @@ public class ParticleCollisionTests
     public void Only_solid_colliders_on_the_mask_are_touched(bool otherMask, bool trigger, int expectedCalls)
     {
         var (host, ps, target) = Create();
-        using var _h = host;
+        using var _ = host;
         var onTarget = target.AddComponent<ParticleHitLog>();
         if (otherMask) ps.collision.collidesWith = LayerMask.GetMask("Default");
         target.GetComponent<SphereCollider>()!.isTrigger = trigger;
@@ -81,8 +81,8 @@ public class ParticleCollisionTests
     [Fact]
     public void Several_particles_touching_one_object_in_a_frame_make_one_call_with_every_event()
     {
-        var (host, ps, target) = Create();
-        using var _h = host;
+        var (host, ps, _) = Create();
+        using var _ = host;
         var onJet = ps.gameObject.AddComponent<ParticleHitLog>();
         onJet.system = ps;
         ps.Emit(4);

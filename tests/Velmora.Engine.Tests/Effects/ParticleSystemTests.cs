@@ -31,7 +31,7 @@ public class ParticleSystemTests
     public void The_rate_emits_that_many_particles_per_second(float rate, int frames, int expected)
     {
         var (host, ps) = Create(p => Steady(p, rate));
-        using var _h = host;
+        using var _ = host;
         host.Step(frames, Frame);
         Assert.Equal(expected, ps.particleCount);
     }
@@ -45,7 +45,7 @@ public class ParticleSystemTests
             p.main.duration = 1f;
             p.emission.SetBursts(new ParticleBurst(0f, 5), new ParticleBurst(0.5f, 3, 3, cycleCount: 2, repeatInterval: 0.2f));
         });
-        using var _h = host;
+        using var _ = host;
         host.Step(1, Frame);
         Assert.Equal(5, ps.particleCount);
         host.Step(4, Frame);  // 0.5 s
@@ -69,7 +69,7 @@ public class ParticleSystemTests
             p.main.maxParticles = 20;
             p.emission.SetBursts(new ParticleBurst(0f, 50));
         });
-        using var _h = host;
+        using var _ = host;
         host.Step(1, Frame);
         Assert.Equal(20, ps.particleCount);
         ps.Emit(5);
@@ -85,7 +85,7 @@ public class ParticleSystemTests
             p.main.duration = 0.5f;
             p.main.loop = false;
         });
-        using var _h = host;
+        using var _ = host;
         host.Step(6, Frame);
         Assert.False(ps.isEmitting);
         Assert.True(ps.isPlaying);
@@ -108,7 +108,7 @@ public class ParticleSystemTests
             p.main.loop = stopByHand;
             p.main.stopAction = ParticleSystemStopAction.Destroy;
         });
-        using var _h = host;
+        using var _ = host;
         var go = ps.gameObject;
         host.Step(5, Frame);
         if (stopByHand) ps.Stop();
@@ -127,7 +127,7 @@ public class ParticleSystemTests
             Steady(p, 0f);
             p.main.stopAction = ParticleSystemStopAction.Disable;
         });
-        using var _h = host;
+        using var _ = host;
         ps.Stop();
         host.Step(1, Frame);
         Assert.False(ps.gameObject.activeSelf);
@@ -138,7 +138,7 @@ public class ParticleSystemTests
     public void Stop_lets_live_particles_finish_while_stop_with_clear_removes_them()
     {
         var (host, ps) = Create(p => Steady(p, 10f, lifetime: 1f));
-        using var _h = host;
+        using var _ = host;
         host.Step(5, Frame);
         ps.Stop();
         Assert.False(ps.isEmitting);
@@ -165,7 +165,7 @@ public class ParticleSystemTests
             var child = new GameObject("Sparks", p.transform).AddComponent<ParticleSystem>();
             Steady(child, 10f);
         });
-        using var _h = host;
+        using var _ = host;
         var child = ps.transform.Find("Sparks")!.gameObject.GetComponent<ParticleSystem>()!;
         host.Step(3, Frame);
         ps.Clear();
@@ -192,7 +192,7 @@ public class ParticleSystemTests
                 new GradientKey(0f, Color.white), new GradientKey(0.5f, Color.white), new GradientKey(1f, Color.white.WithAlpha(0f)));
             p.sizeOverLifetime.SetStartEnd(1f, 0f);
         });
-        using var _h = host;
+        using var _ = host;
         ps.Emit(1);
         Assert.Equal(Color.red, ps.GetParticle(0).color);
         Assert.Equal(2f, ps.GetParticle(0).size);
@@ -211,7 +211,7 @@ public class ParticleSystemTests
     public void Switching_the_object_off_clears_it_and_switching_it_on_plays_again_only_with_play_on_awake()
     {
         var (host, ps) = Create(p => { Steady(p, 10f); p.main.playOnAwake = false; });
-        using var _h = host;
+        using var _ = host;
         host.Step(3, Frame);
         Assert.False(ps.isPlaying);
         Assert.Equal(0, ps.particleCount);
@@ -231,7 +231,7 @@ public class ParticleSystemTests
     public void Local_particles_move_with_their_object_and_world_particles_stay_behind()
     {
         var (host, ps) = Create(p => { Steady(p, 0f); p.shape.enabled = false; p.main.startSpeed = 0f; });
-        using var _h = host;
+        using var _ = host;
         var world = new GameObject("Trail").AddComponent<ParticleSystem>();
         Steady(world, 0f);
         world.shape.enabled = false;
@@ -259,7 +259,7 @@ public class ParticleSystemTests
             p.shape.radius = 1f;
             p.shape.radiusThickness = 0f; // the rim only
         });
-        using var _h = host;
+        using var _ = host;
         ps.transform.position = new Vector3(0f, 3f, 0f);
         ps.transform.rotation = Rotation.Euler(90f, 0f, 0f); // the circle lies on the ground
         ps.transform.localScale = new Vector3(2f, 2f, 2f);
@@ -279,7 +279,7 @@ public class ParticleSystemTests
     public void Time_scale_zero_freezes_a_system_unless_it_runs_on_real_time()
     {
         var (host, ps) = Create(p => Steady(p, 10f));
-        using var _h = host;
+        using var _ = host;
         Time.timeScale = 0f;
         host.Step(5, Frame);
         Assert.Equal(0, ps.particleCount);
@@ -291,10 +291,10 @@ public class ParticleSystemTests
     [Fact]
     public void The_same_seed_gives_the_same_particles()
     {
-        Vector3[] Run()
+        static Vector3[] Run()
         {
             var (host, ps) = Create(p => { Steady(p, 0f); p.main.startSpeed = new MinMaxCurve(1f, 4f); p.shape.shapeType = ParticleSystemShapeType.Sphere; });
-            using var _h = host;
+            using var _ = host;
             ps.Emit(8);
             host.Step(2, Frame);
             var result = new Vector3[ps.particleCount];

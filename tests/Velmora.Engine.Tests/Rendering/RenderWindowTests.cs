@@ -159,7 +159,7 @@ public sealed class RenderWindowTests
     [SkippableFact]
     public void Post_processing_volume_darkens_the_corners_and_blooms_bright_sprites()
     {
-        void Bright(Scene s)
+        static void Bright(Scene s)
         {
             QualitySettings.antiAliasing = 8;
             QualitySettings.SetQualityLevel(0);

@@ -33,7 +33,7 @@ public class EasingTests
     [Fact]
     public void Every_curve_starts_at_zero_and_ends_at_one_even_outside_the_range()
     {
-        foreach (Ease ease in Enum.GetValues<Ease>())
+        foreach (var ease in Enum.GetValues<Ease>())
         {
             Assert.Equal(0f, Easing.Evaluate(ease, 0f));
             Assert.Equal(1f, Easing.Evaluate(ease, 1f));

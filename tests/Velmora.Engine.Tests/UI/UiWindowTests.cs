@@ -117,7 +117,7 @@ public class UiWindowTests
         Scene s = null!;
         using var host = TestHost.Create(() => s = Build());
         using var backend = RaylibBackend.Open(host, 960, 540);
-        Vector2 At(Component c, float fx, float fy)
+        static Vector2 At(Component c, float fx, float fy)
         {
             var r = c.GetComponent<RectTransform>()!.GetScreenRect();
             return new Vector2(r.x + r.width * fx, r.y + r.height * fy);

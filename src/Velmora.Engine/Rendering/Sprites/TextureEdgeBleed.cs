@@ -33,15 +33,15 @@ static class TextureEdgeBleed
             {
                 int i = frontier[k], x = i % width, y = i / width;
                 for (int dy = -1; dy <= 1; dy++)
-                for (int dx = -1; dx <= 1; dx++)
-                {
-                    int nx = x + dx, ny = y + dy;
-                    if ((uint)nx >= (uint)width || (uint)ny >= (uint)height) continue;
-                    int j = ny * width + nx;
-                    if (done[j] || queued[j]) continue;
-                    queued[j] = true;
-                    next[nextCount++] = j;
-                }
+                    for (int dx = -1; dx <= 1; dx++)
+                    {
+                        int nx = x + dx, ny = y + dy;
+                        if ((uint)nx >= (uint)width || (uint)ny >= (uint)height) continue;
+                        int j = ny * width + nx;
+                        if (done[j] || queued[j]) continue;
+                        queued[j] = true;
+                        next[nextCount++] = j;
+                    }
             }
             (frontier, next) = (next, frontier);
             count = nextCount;
@@ -51,11 +51,11 @@ static class TextureEdgeBleed
     static bool TouchesDone(bool[] done, int x, int y, int w, int h)
     {
         for (int dy = -1; dy <= 1; dy++)
-        for (int dx = -1; dx <= 1; dx++)
-        {
-            int nx = x + dx, ny = y + dy;
-            if ((uint)nx < (uint)w && (uint)ny < (uint)h && done[ny * w + nx]) return true;
-        }
+            for (int dx = -1; dx <= 1; dx++)
+            {
+                int nx = x + dx, ny = y + dy;
+                if ((uint)nx < (uint)w && (uint)ny < (uint)h && done[ny * w + nx]) return true;
+            }
         return false;
     }
 
@@ -63,14 +63,14 @@ static class TextureEdgeBleed
     {
         int x = i % w, y = i / w, r = 0, g = 0, b = 0, c = 0;
         for (int dy = -1; dy <= 1; dy++)
-        for (int dx = -1; dx <= 1; dx++)
-        {
-            int nx = x + dx, ny = y + dy;
-            if ((uint)nx >= (uint)w || (uint)ny >= (uint)h) continue;
-            int j = ny * w + nx;
-            if (!done[j]) continue;
-            r += rgba[j * 4]; g += rgba[j * 4 + 1]; b += rgba[j * 4 + 2]; c++;
-        }
+            for (int dx = -1; dx <= 1; dx++)
+            {
+                int nx = x + dx, ny = y + dy;
+                if ((uint)nx >= (uint)w || (uint)ny >= (uint)h) continue;
+                int j = ny * w + nx;
+                if (!done[j]) continue;
+                r += rgba[j * 4]; g += rgba[j * 4 + 1]; b += rgba[j * 4 + 2]; c++;
+            }
         if (c == 0) return;
         rgba[i * 4] = (byte)(r / c); rgba[i * 4 + 1] = (byte)(g / c); rgba[i * 4 + 2] = (byte)(b / c);
     }
