@@ -1,14 +1,28 @@
 using System.Globalization;
 using System.Text.Json;
+using Velmora.Engine;
 
 namespace Velmora.Content.Records;
 
-/// <summary>Typed reads of one JSON record's fields; a missing required field or a wrong type is a <see cref="RecordError"/>.</summary>
+/// <summary>
+/// Typed reads of one JSON record's fields; a missing required field or a wrong type is a <see cref="RecordError"/>.
+/// A record knows its file and where it sits in it ("wave 0, burst 1"), so the records listed inside it are
+/// read, logged and skipped the same way as the file's own.
+/// </summary>
 public readonly struct RecordFields
 {
     readonly JsonElement record;
+    readonly string file;
 
-    public RecordFields(JsonElement record) => this.record = record;
+    /// <summary>Where the record sits in its file, for error lines: "record 3", "wave 0, burst 1".</summary>
+    public string Where { get; }
+
+    internal RecordFields(JsonElement record, string file, string where)
+    {
+        this.record = record;
+        this.file = file;
+        Where = where;
+    }
 
     public string String(string field)
     {
@@ -31,8 +45,7 @@ public readonly struct RecordFields
     public float Float(string field, float fallback, float min, float max)
     {
         float f = Float(field, fallback);
-        if (f < min || f > max)
-            throw new RecordError(field, string.Create(CultureInfo.InvariantCulture, $"must lie between {min} and {max}"));
+        if (f < min || f > max) throw OutOfRange(field, min, max);
         return f;
     }
 
@@ -40,6 +53,13 @@ public readonly struct RecordFields
     {
         if (!record.TryGetProperty(field, out var v)) return fallback;
         if (v.ValueKind != JsonValueKind.Number || !v.TryGetInt32(out int i)) throw new RecordError(field, "must be a whole number");
+        return i;
+    }
+
+    public int Int(string field, int fallback, int min, int max)
+    {
+        int i = Int(field, fallback);
+        if (i < min || i > max) throw OutOfRange(field, min, max);
         return i;
     }
 
@@ -53,4 +73,45 @@ public readonly struct RecordFields
             _ => throw new RecordError(field, "must be true or false"),
         };
     }
+
+    /// <summary>A required list of texts.</summary>
+    public List<string> Strings(string field)
+    {
+        var texts = new List<string>();
+        foreach (var item in Items(field))
+        {
+            if (item.ValueKind != JsonValueKind.String) throw new RecordError(field, "must be a list of texts");
+            texts.Add(item.GetString() ?? "");
+        }
+        return texts;
+    }
+
+    /// <summary>
+    /// A required list of records, each read with <paramref name="read"/>; one that cannot be read is logged with
+    /// its place ("<see cref="Where"/>, <paramref name="item"/> N") and left out, the others are kept.
+    /// </summary>
+    public List<T?> Records<T>(string field, string item, Func<RecordFields, T> read) where T : class
+    {
+        var records = new List<T?>();
+        int index = 0;
+        foreach (var element in Items(field))
+        {
+            var one = RecordFile.TryRead(element, file, Where + ", " + Place(item, index), read);
+            if (one != null) records.Add(one);
+            index++;
+        }
+        return records;
+    }
+
+    internal static string Place(string item, int index) => string.Create(CultureInfo.InvariantCulture, $"{item} {index}");
+
+    JsonElement.ArrayEnumerator Items(string field)
+    {
+        if (!record.TryGetProperty(field, out var list)) throw new RecordError(field, "is missing");
+        if (list.ValueKind != JsonValueKind.Array) throw new RecordError(field, "must be a list");
+        return list.EnumerateArray();
+    }
+
+    static RecordError OutOfRange(string field, float min, float max) =>
+        new(field, string.Create(CultureInfo.InvariantCulture, $"must lie between {min} and {max}"));
 }

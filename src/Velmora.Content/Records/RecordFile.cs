@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 using Velmora.Engine;
 
@@ -7,25 +6,28 @@ namespace Velmora.Content.Records;
 /// <summary>
 /// Reads the shipped records: a JSON file under the content's data folder holding an array of objects. A missing
 /// or unreadable file, or a bad record, gives an error line naming the file (and the record and field); the
-/// game goes on without what could not be read.
+/// game goes on without what could not be read. Records listed inside a record are read the same way
+/// (<see cref="RecordFields.Records{T}"/>).
 /// </summary>
 public static class RecordFile
 {
+    static readonly JsonDocumentOptions Options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+
     /// <summary>The data folder next to the game's files.</summary>
     public static string DataFolder => Path.Combine(AppContext.BaseDirectory, "data");
 
-    public static List<T> ReadArray<T>(string relativePath, Func<RecordFields, T> read) =>
+    public static List<T> ReadArray<T>(string relativePath, Func<RecordFields, T> read) where T : class =>
         ReadArray(DataFolder, relativePath, read);
 
-    public static List<T> ReadArray<T>(string folder, string relativePath, Func<RecordFields, T> read)
+    /// <param name="item">What one record is called in error lines ("record", "wave").</param>
+    public static List<T> ReadArray<T>(string folder, string relativePath, Func<RecordFields, T> read, string item = "record") where T : class
     {
         var records = new List<T>();
         string shown = "data/" + relativePath.Replace('\\', '/');
-        string path = Path.Combine(folder, relativePath);
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            document = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, relativePath)), Options);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
@@ -36,25 +38,33 @@ public static class RecordFile
         {
             if (document.RootElement.ValueKind != JsonValueKind.Array)
             {
-                Log.Error($"[GameContent] {shown}: the file must hold an array of records.");
+                Log.Error($"[GameContent] {shown}: the file must hold an array of {item}s.");
                 return records;
             }
             int index = 0;
             foreach (var element in document.RootElement.EnumerateArray())
             {
-                if (element.ValueKind != JsonValueKind.Object)
-                    Log.Error(string.Create(CultureInfo.InvariantCulture, $"[GameContent] {shown}: record {index} is not an object; skipped."));
-                else
-                {
-                    try { records.Add(read(new RecordFields(element))); }
-                    catch (RecordError e)
-                    {
-                        Log.Error(string.Create(CultureInfo.InvariantCulture, $"[GameContent] {shown}: record {index}, field \"{e.Field}\" {e.Message}; skipped."));
-                    }
-                }
+                var record = TryRead(element, shown, RecordFields.Place(item, index), read);
+                if (record != null) records.Add(record);
                 index++;
             }
         }
         return records;
+    }
+
+    /// <summary>Reads one record, or logs why it cannot be read ("{file}: {where}, field ... ; skipped.") and gives none.</summary>
+    internal static T? TryRead<T>(JsonElement element, string file, string where, Func<RecordFields, T> read) where T : class
+    {
+        if (element.ValueKind != JsonValueKind.Object)
+        {
+            Log.Error($"[GameContent] {file}: {where} is not an object; skipped.");
+            return null;
+        }
+        try { return read(new RecordFields(element, file, where)); }
+        catch (RecordError e)
+        {
+            Log.Error($"[GameContent] {file}: {where}, field \"{e.Field}\" {e.Message}; skipped.");
+            return null;
+        }
     }
 }

@@ -74,7 +74,8 @@ public class EnemyContentTests
                   { "waveName": "Fine", "bursts": [ { "enemyConfigs": [
                       { "enemyPrefabs": ["Slime"], "spawnCount": 3 },
                       { "enemyPrefabs": ["Dragon"] },
-                      { "enemyPrefabs": ["Bat"], "spawnProbability": 2 } ] } ] },
+                      { "enemyPrefabs": ["Bat"], "spawnProbability": 2 },
+                      7 ] } ] },
                   { "bursts": [] },
                   { "waveName": "Order", "bursts": [ { "burstOrder": "Sideways", "enemyConfigs": [] } ] }
                 ]
@@ -85,6 +86,7 @@ public class EnemyContentTests
             Assert.Empty(waves[1]!.bursts!);
             Assert.True(host.Log.Contains("[GameContent] data/waves/Bad.json: wave 0, burst 0, config 1, field \"enemyPrefabs\" names the unknown template \"Dragon\"; skipped."));
             Assert.True(host.Log.Contains("wave 0, burst 0, config 2, field \"spawnProbability\" must lie between 0 and 1"));
+            Assert.True(host.Log.Contains("[GameContent] data/waves/Bad.json: wave 0, burst 0, config 3 is not an object; skipped."));
             Assert.True(host.Log.Contains("wave 1, field \"waveName\" is missing"));
             Assert.True(host.Log.Contains("wave 2, burst 0, field \"burstOrder\""));
 
