@@ -6,9 +6,10 @@ using Velmora.Engine;
 namespace Velmora.Content.Characters;
 
 /// <summary>
-/// The playable characters in shop order: the records of data/characters.json (name, description, price,
-/// attack type and the kit that builds the character), each paired with its template and picture. A record
-/// naming no kit, or an attack type its kit does not carry, is logged and left out.
+/// The playable characters in shop order: the records of data/characters.json (kit, name, description, price,
+/// attack type, attack range and cooldown, and whether the facing follows the input), each paired with the
+/// template built from its kit and tuning and with its picture. A record naming no kit or no attack type, or
+/// with a value out of its range, is logged and left out.
 /// </summary>
 public static class CharacterRoster
 {
@@ -29,14 +30,17 @@ public static class CharacterRoster
             string attackName = fields.String("attackType");
             if (!Enum.TryParse<AttackType>(attackName, ignoreCase: false, out var attack) || !Enum.IsDefined(attack))
                 throw new RecordError("attackType", $"names no attack type (\"{attackName}\")");
-            if (attack != kit.Attack)
-                throw new RecordError("attackType", $"must be {kit.Attack} for the kit {kit.Key}");
+            var tuning = new CharacterTuning(
+                attack,
+                fields.Float("attackRange", 5f, 0.5f, 50f),
+                fields.Float("attackCooldown", 1f, 0.05f, 30f),
+                fields.Bool("rotationLocked", true));
             int price = fields.Int("price", 0);
             if (price < 0) throw new RecordError("price", "must not be negative");
             if (!pictures.TryGetValue(kit.Key, out var picture)) pictures[kit.Key] = picture = CharacterArt.Picture(kit.Look);
             return new CharacterDataSO
             {
-                characterPrefab = CharacterTemplates.Build(kit, picture, fx, animation, flash),
+                characterPrefab = CharacterTemplates.Build(kit, tuning, picture, fx, animation, flash),
                 sprite = picture,
                 displayName = fields.String("displayName"),
                 description = fields.String("description", ""),

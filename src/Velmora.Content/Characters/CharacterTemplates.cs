@@ -8,12 +8,12 @@ using Velmora.Scripts;
 namespace Velmora.Content.Characters;
 
 /// <summary>
-/// Builds a playable character's template from its kit: tag and layer, body, controller, health with its
-/// numbers, targeting, the kit's attack and the second chance, and the standing picture.
+/// Builds a playable character's template from its kit and its record's tuning: tag and layer, body, controller,
+/// health with its numbers, targeting, the record's basic attack and the second chance, and the standing picture.
 /// </summary>
 internal static class CharacterTemplates
 {
-    public static Template Build(CharacterKit kit, Sprite picture, AttackEffects fx, AnimatorController animation, Material flash) =>
+    public static Template Build(CharacterKit kit, CharacterTuning tuning, Sprite picture, AttackEffects fx, AnimatorController animation, Material flash) =>
         new(kit.Key, root =>
         {
             root.tag = ContentTags.Player;
@@ -35,9 +35,9 @@ internal static class CharacterTemplates
             root.AddComponent<Animator>().controller = animation;
 
             var controller = root.AddComponent<PlayerController>();
-            controller.attackType = kit.Attack;
+            controller.attackType = tuning.Attack;
             controller.rollKeyCode = Key.LeftShift;
-            controller.rotationLocked = kit.TurnsWithInput;
+            controller.rotationLocked = tuning.RotationLocked;
 
             var health = root.AddComponent<HealthSystem>();
             health.isPlayer = true;
@@ -45,12 +45,12 @@ internal static class CharacterTemplates
             DamageNumbers.Add(root, 2.4f);
 
             var targeting = root.AddComponent<AutoAttackAI>();
-            targeting.attackType = kit.Attack;
-            targeting.attackRange = kit.AttackRange;
-            targeting.attackCooldown = kit.AttackCooldown;
+            targeting.attackType = tuning.Attack;
+            targeting.attackRange = tuning.AttackRange;
+            targeting.attackCooldown = tuning.AttackCooldown;
             targeting.enemyLayer = ContentLayers.EnemyMask;
 
-            kit.AddAttack(root, fx);
+            BasicAttacks.Add(root, tuning.Attack, fx);
 
             root.AddComponent<SecondChanceAbility>();
             root.AddComponent<AlphaController>().obstacleLayer = ContentLayers.ObstacleMask;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.Json;
-using Velmora.Engine;
 
 namespace Velmora.Content.Records;
 
@@ -45,7 +44,8 @@ public readonly struct RecordFields
     public float Float(string field, float fallback, float min, float max)
     {
         float f = Float(field, fallback);
-        if (f < min || f > max) throw OutOfRange(field, min, max);
+        if (f < min || f > max)
+            throw new RecordError(field, string.Create(CultureInfo.InvariantCulture, $"must lie between {min} and {max}"));
         return f;
     }
 
@@ -59,7 +59,8 @@ public readonly struct RecordFields
     public int Int(string field, int fallback, int min, int max)
     {
         int i = Int(field, fallback);
-        if (i < min || i > max) throw OutOfRange(field, min, max);
+        if (i < min || i > max)
+            throw new RecordError(field, string.Create(CultureInfo.InvariantCulture, $"must lie between {min} and {max}"));
         return i;
     }
 
@@ -111,7 +112,4 @@ public readonly struct RecordFields
         if (list.ValueKind != JsonValueKind.Array) throw new RecordError(field, "must be a list");
         return list.EnumerateArray();
     }
-
-    static RecordError OutOfRange(string field, float min, float max) =>
-        new(field, string.Create(CultureInfo.InvariantCulture, $"must lie between {min} and {max}"));
 }

@@ -59,16 +59,29 @@ public sealed class CharacterContentTests
                 [
                   { "kit": "Warden", "displayName": "Warden", "price": 0, "attackType": "SwordSlash" },
                   { "kit": "Nobody", "displayName": "Ghost", "price": 5, "attackType": "SwordSlash" },
-                  { "kit": "Ranger", "displayName": "Ranger", "price": 5, "attackType": "BowlerAttack" },
-                  { "kit": "Sapper", "displayName": "Sapper", "price": -1, "attackType": "GrenadeThrower" }
+                  { "kit": "Ranger", "displayName": "Ranger", "price": 5, "attackType": "Laser" },
+                  { "kit": "Sapper", "displayName": "Sapper", "price": -1, "attackType": "GrenadeThrower" },
+                  { "kit": "Mason", "displayName": "Mason", "attackType": "BowlerAttack", "attackRange": 0 },
+                  { "kit": "Mason", "displayName": "Mason", "attackType": "BowlerAttack", "attackCooldown": "fast" },
+                  { "kit": "Ranger", "displayName": "Bowling ranger", "attackType": "BowlerAttack", "attackRange": 9, "attackCooldown": 2.5, "rotationLocked": false }
                 ]
                 """);
             using var host = GameHosts.Scene(() => { });
             var roster = CharacterRoster.Create(folder);
-            Assert.Equal(new[] { "Warden" }, roster.Select(c => c.displayName));
+            Assert.Equal(new[] { "Warden", "Bowling ranger" }, roster.Select(c => c.displayName));
             Assert.True(host.Log.Contains("data/characters.json: record 1, field \"kit\""));
             Assert.True(host.Log.Contains("data/characters.json: record 2, field \"attackType\""));
             Assert.True(host.Log.Contains("data/characters.json: record 3, field \"price\""));
+            Assert.True(host.Log.Contains("data/characters.json: record 4, field \"attackRange\" must lie between 0.5 and 50; skipped."));
+            Assert.True(host.Log.Contains("data/characters.json: record 5, field \"attackCooldown\" must be a number; skipped."));
+
+            // The record alone says what a character does: its attack, range, cooldown and facing reach the template.
+            var hero = EngineObject.Instantiate(roster[1].characterPrefab!, Vector3.Zero, Quaternion.Identity);
+            var targeting = hero.GetComponent<AutoAttackAI>()!;
+            Assert.Equal((AttackType.BowlerAttack, 9f, 2.5f), (targeting.attackType, targeting.attackRange, targeting.attackCooldown));
+            Assert.NotNull(hero.GetComponent<BowlerAttack>());
+            Assert.Null(hero.GetComponent<ProjectileShooter>());
+            Assert.False(hero.GetComponent<PlayerController>()!.rotationLocked);
         }
         finally { Directory.Delete(folder, recursive: true); }
     }
