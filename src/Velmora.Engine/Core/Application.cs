@@ -7,7 +7,6 @@ public static class Application
     /// <summary>True once a quit has begun; managers stop handing themselves out then.</summary>
     public static bool isQuitting => GameHost.CurrentOrNull?.IsQuitting ?? false;
     public static bool isPaused => GameHost.CurrentOrNull?.IsPaused ?? false;
-    public static bool isEditor => false;
     /// <summary>Developer mode (--dev): developer keys and tools act only then.</summary>
     public static bool isDeveloperMode => GameHost.CurrentOrNull?.Options.DeveloperMode ?? false;
 

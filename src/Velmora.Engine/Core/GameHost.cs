@@ -62,7 +62,7 @@ public sealed class GameHost : IDisposable
         Physics = new PhysicsService(this);
         Navigation = new NavigationWorld(this);
         Tweens = new TweenEngine(this);
-        Rendering = new RenderWorld(this);
+        Rendering = new RenderWorld();
         Audio = new AudioMixer(this);
         Ui = new UiSystem(this);
         StaticState.ResetAll();

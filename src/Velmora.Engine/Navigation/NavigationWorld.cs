@@ -39,7 +39,7 @@ public sealed class NavigationWorld
     {
         get
         {
-            _ = Grid;
+            RefreshGrid();
             return version;
         }
     }
@@ -98,27 +98,26 @@ public sealed class NavigationWorld
     /// The baked grid in use, or none (open ground). Noticing a new surface or a new bake drops every cached path.
     /// The surface is looked at again when it was edited, and once a frame (it may have been moved).
     /// </summary>
-    internal NavGrid? Grid
+    internal NavGrid? Grid => RefreshGrid();
+
+    NavGrid? RefreshGrid()
     {
-        get
+        int frame = host.Time.frameCount;
+        if (!gridStale && checkedFrame == frame) return gridInUse;
+        gridStale = false;
+        checkedFrame = frame;
+        var s = surface;
+        gridInUse = s?.Grid;
+        int bake = s?.bakeCount ?? -1;
+        if (!ReferenceEquals(s, surfaceInUse) || bake != surfaceBake)
         {
-            int frame = host.Time.frameCount;
-            if (!gridStale && checkedFrame == frame) return gridInUse;
-            gridStale = false;
-            checkedFrame = frame;
-            var s = surface;
-            gridInUse = s?.Grid;
-            int bake = s?.bakeCount ?? -1;
-            if (!ReferenceEquals(s, surfaceInUse) || bake != surfaceBake)
-            {
-                surfaceInUse = s;
-                surfaceBake = bake;
-                version++;
-                for (int i = 0; i < fields.Length; i++) if (fields[i] != null) fields[i]!.key = long.MinValue;
-                nearestInArea.Clear();
-            }
-            return gridInUse;
+            surfaceInUse = s;
+            surfaceBake = bake;
+            version++;
+            for (int i = 0; i < fields.Length; i++) if (fields[i] != null) fields[i]!.key = long.MinValue;
+            nearestInArea.Clear();
         }
+        return gridInUse;
     }
     NavGrid? gridInUse;
     bool gridStale = true;

@@ -6,7 +6,6 @@ namespace Velmora.Engine;
 /// </summary>
 public sealed class RenderWorld
 {
-    readonly GameHost host;
     internal readonly List<SpriteRenderer> sprites = new();
     internal readonly List<Camera> cameras = new();
     internal readonly List<WorldText> texts = new();
@@ -22,9 +21,8 @@ public sealed class RenderWorld
     /// <summary>The sorted quads of the last frame drawn (the backend builds it).</summary>
     public WorldDrawList DrawList { get; } = new();
 
-    internal RenderWorld(GameHost host)
+    internal RenderWorld()
     {
-        this.host = host;
         Animators = new AnimatorRegistry();
         Particles = new ParticleRegistry();
     }
@@ -107,7 +105,6 @@ public sealed class RenderWorld
     /// <summary>Advances animators and particle systems for this frame.</summary>
     internal void Update(float dt, float unscaledDt)
     {
-        _ = host;
         Animators.Update(dt, unscaledDt);
         Particles.Update(dt, unscaledDt);
     }

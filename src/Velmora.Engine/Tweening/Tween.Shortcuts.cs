@@ -65,10 +65,6 @@ public abstract partial class Tween
     public static Tween Fade(object target, Func<Color> getter, Action<Color> setter, float alpha, float duration) =>
         Register(new AlphaTween(getter, setter, alpha, duration) { target = target });
 
-    /// <summary>Any colour, without a target.</summary>
-    public static Tween Colour(Func<Color> getter, Action<Color> setter, Color to, float duration) =>
-        Register(TweenValues.Colour(getter, setter, to, duration));
-
     /// <summary>A float property of a material (by id from <c>Material.PropertyToID</c>); the material is the target.</summary>
     public static Tween MaterialFloat(Material material, int propertyId, float to, float duration) =>
         Register(TweenValues.Float(() => material.GetFloat(propertyId), v => material.SetFloat(propertyId, v), to, duration, material));
@@ -86,10 +82,6 @@ public abstract partial class Tween
     /// <summary>Any vector, without a target.</summary>
     public static Tween Vector3(Func<Vec3> getter, Action<Vec3> setter, Vec3 to, float duration) =>
         Register(TweenValues.Vector(getter, setter, to, duration));
-
-    public static Tween To(Func<float> getter, Action<float> setter, float to, float duration) => Float(getter, setter, to, duration);
-    public static Tween To(Func<Vec3> getter, Action<Vec3> setter, Vec3 to, float duration) => Vector3(getter, setter, to, duration);
-    public static Tween To(Func<Color> getter, Action<Color> setter, Color to, float duration) => Colour(getter, setter, to, duration);
 
     /// <summary>An empty sequence on the running host, to fill with Append, Join and Insert.</summary>
     public static Sequence Sequence() => Register(new Sequence());

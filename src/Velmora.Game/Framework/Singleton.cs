@@ -29,11 +29,7 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
     {
         get
         {
-            if (_applicationIsQuitting && Application.isPlaying)
-            {
-                if (!Application.isEditor) return null;
-                _applicationIsQuitting = false;
-            }
+            if (_applicationIsQuitting && Application.isPlaying) return null;
             lock (_lock)
             {
                 if (!_instance.Alive())

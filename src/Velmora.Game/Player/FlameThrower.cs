@@ -34,10 +34,9 @@ public sealed class FlameThrower : Behaviour
     public bool AutoAttackEnabled => autoAttackEnabled;
     public int EnemiesHit => enemiesHit;
 
-    /// <summary>Stores the transform to follow; the controller is not used.</summary>
-    public void Initialize(Transform? shootPos, PlayerController? player)
+    /// <summary>Stores the transform to follow.</summary>
+    public void Initialize(Transform? shootPos)
     {
-        _ = player;
         this.shootPos = shootPos;
         cachedTransform = transform;
     }

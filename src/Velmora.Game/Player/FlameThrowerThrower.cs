@@ -74,7 +74,7 @@ public sealed class FlameThrowerThrower : Behaviour
         var flameObject = Instantiate(flameParticlesPrefab, flameOrigin.position, Quaternion.Identity);
         flameThrowerInstance = flameObject.GetComponent<FlameThrower>();
         if (flameThrowerInstance == null) return null;
-        flameThrowerInstance.Initialize(flameOrigin, GetComponent<PlayerController>());
+        flameThrowerInstance.Initialize(flameOrigin);
         if (hasPendingInit)
         {
             hasPendingInit = false;

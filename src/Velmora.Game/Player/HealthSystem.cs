@@ -99,7 +99,6 @@ public sealed class HealthSystem : Behaviour
     /// </summary>
     public void Damage(int damageAmount, bool showDamagePopup)
     {
-        _ = showDamagePopup;
         if (isDead || runEnded) return;
         health -= damageAmount;
         if (damageAmount >= 1)

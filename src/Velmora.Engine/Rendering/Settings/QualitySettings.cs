@@ -13,12 +13,11 @@ public static class QualitySettings
 
     public static int GetQualityLevel() => Q.Level;
 
-    /// <summary>Sets the level; a number outside 0..2 is refused with a warning.</summary>
-    public static void SetQualityLevel(int index, bool applyExpensiveChanges = true)
-    {
-        _ = applyExpensiveChanges; // every change applies at the next frame
-        Q.Level = index;
-    }
+    /// <summary>
+    /// Sets the level; a number outside 0..2 is refused with a warning. Every change applies at the next frame,
+    /// so <paramref name="applyExpensiveChanges"/> changes nothing.
+    /// </summary>
+    public static void SetQualityLevel(int index, bool applyExpensiveChanges = true) => Q.Level = index;
 
     /// <summary>0, 2, 4 or 8 samples per pixel; see <see cref="RenderQuality.antiAliasing"/>.</summary>
     public static int antiAliasing

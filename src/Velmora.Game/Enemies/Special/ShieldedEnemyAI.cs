@@ -17,8 +17,6 @@ public sealed class ShieldedEnemyAI : Behaviour
     public SpriteRenderer? spriteRenderer;
     public bool shieldActive = true;
     public float shieldToggleInterval = 5f;
-    /// <summary>Not used.</summary>
-    public Transform? frontDetector;
 
     HealthSystem? ownHealth;
     Action assignPlayer = null!, toggleShield = null!;

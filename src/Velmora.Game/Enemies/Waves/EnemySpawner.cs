@@ -26,8 +26,6 @@ public sealed partial class EnemySpawner : Behaviour
     /// <summary>Longest wait for a wave's enemies once its spawning has ended.</summary>
     public float maxWaitTimePerWave = 30f;
     public Transform? playerTransform;
-    /// <summary>Not used.</summary>
-    public Camera? mainCamera;
     public float spawnRadiusMin = 5f;
     /// <summary>Outer radius of the ring, also the leash radius.</summary>
     public float spawnRadiusMax = 15f;
