@@ -5,8 +5,10 @@ public static class SceneManager
 {
     static SceneService S => GameHost.Current.Scenes;
 
-    public static void LoadScene(int buildIndex) => S.Load(buildIndex);
-    public static void LoadScene(string name) => S.Load(name);
+    /// <summary>Requests the load; false (with an error line) when the build list has no such scene.</summary>
+    public static bool LoadScene(int buildIndex) => S.Load(buildIndex);
+    /// <summary>Requests the load; false (with an error line) when the build list has no such scene.</summary>
+    public static bool LoadScene(string name) => S.Load(name);
     public static Scene GetActiveScene() => S.ActiveScene;
     public static int sceneCountInBuildSettings => S.sceneCount;
 

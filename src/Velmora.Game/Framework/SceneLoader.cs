@@ -72,9 +72,7 @@ public sealed class SceneLoader : Singleton<SceneLoader>
             Log.Error("[SceneLoader] LoadScene called with null or empty scene name!");
             return;
         }
-        if (!BeginLoad(sceneName)) return;
-        TriggerTransition();
-        StartLoadRoutine(LoadSceneRoutine(sceneName));
+        RequestLoad(SceneTarget.Named(sceneName));
     }
 
     public void LoadScene(int sceneIndex)
@@ -84,9 +82,7 @@ public sealed class SceneLoader : Singleton<SceneLoader>
             Log.Error($"[SceneLoader] LoadScene called with invalid build index: {sceneIndex}");
             return;
         }
-        if (!BeginLoad(sceneIndex.ToString(System.Globalization.CultureInfo.InvariantCulture))) return;
-        TriggerTransition();
-        StartLoadRoutine(LoadSceneRoutine(sceneIndex));
+        RequestLoad(SceneTarget.Numbered(sceneIndex));
     }
 
     /// <summary>Reloads the active scene by its number (retry).</summary>
@@ -104,41 +100,25 @@ public sealed class SceneLoader : Singleton<SceneLoader>
     /// <summary>The active scene's name (the suffix of each map's best-time key).</summary>
     public static string GetActiveSceneName() => SceneManager.GetActiveScene().name;
 
-    bool BeginLoad(string what)
+    // The one path of every load, by name or by number: one load at a time, the transition, its wait, then the
+    // engine's load with this loader's handler registered for the loaded scene.
+    void RequestLoad(SceneTarget target)
     {
         if (loadPending)
         {
-            Log.Info($"[SceneLoader] Load of scene '{what}' ignored: another load is pending.");
-            return false;
+            Log.Info($"[SceneLoader] Load of scene '{target}' ignored: another load is pending.");
+            return;
         }
         loadPending = true;
-        return true;
-    }
-
-    void TriggerTransition()
-    {
         if (sceneLoaderAnimator.Alive()) sceneLoaderAnimator.SetTrigger(OpenTrigger);
+        if (StartRoutine(LoadSceneRoutine(target)) == null) loadPending = false;
     }
 
-    bool HasTransition => sceneLoaderAnimator.Alive();
-
-    void StartLoadRoutine(IEnumerator routine)
+    IEnumerator LoadSceneRoutine(SceneTarget target)
     {
-        if (StartRoutine(routine) == null) loadPending = false;
-    }
-
-    IEnumerator LoadSceneRoutine(string sceneName)
-    {
-        if (HasTransition) yield return TransitionWait;
+        if (sceneLoaderAnimator.Alive()) yield return TransitionWait;
         RegisterSceneLoaded();
-        if (!GameHost.Current.Scenes.Load(sceneName)) AbandonLoad();
-    }
-
-    IEnumerator LoadSceneRoutine(int sceneIndex)
-    {
-        if (HasTransition) yield return TransitionWait;
-        RegisterSceneLoaded();
-        if (!GameHost.Current.Scenes.Load(sceneIndex)) AbandonLoad();
+        if (!target.Load()) AbandonLoad();
     }
 
     void RegisterSceneLoaded()
@@ -189,48 +169,52 @@ public sealed class SceneLoader : Singleton<SceneLoader>
     }
 
     /// <summary>The notification spawn: the chosen character of the shop's list at this loader's spawn point.</summary>
-    void SpawnPlayer()
+    void SpawnPlayer() => Spawn(notification: true);
+
+    /// <summary>The first-frame spawn: the chosen character of this loader's own list at its spawn point.</summary>
+    void LoadCheck() => Spawn(notification: false);
+
+    // Both spawn paths check the same things in the same order and differ only in what they report: the
+    // notification path names a bad choice as an error, the first-frame path stops silently.
+    void Spawn(bool notification)
     {
         // A loader of the replaced scene has lost its spawn point with that scene; the map's own loader then
-        // creates the character, so the shop is not looked up (which would create an empty one in the map).
+        // creates the character. This comes first so the shop is not looked up (which would create an empty one).
         if (!spawnPoint.Alive())
         {
-            Log.Info("[SceneLoader] The spawn point went with the previous scene; the map's own loader creates the character.");
+            if (notification) Log.Info("[SceneLoader] The spawn point went with the previous scene; the map's own loader creates the character.");
+            else Log.Warning("[SceneLoader] Spawn point missing; no character created.");
             return;
         }
-        int index = Prefs.GetInt(SelectedCharacterKey, 0);
-        var shop = ShopManager.Instance;
-        var list = shop != null ? shop.characters : null;
-        var record = list != null && index >= 0 && index < list.Count ? list[index] : null;
-        if (record == null || record.characterPrefab == null)
+        var record = Chosen(notification ? ShopCharacters() : characters);
+        if (record?.characterPrefab == null)
         {
-            Log.Error("[SceneLoader] ShopManager missing or invalid character index.");
+            if (notification) Log.Error("[SceneLoader] ShopManager missing or invalid character index.");
+            return;
+        }
+        // The other path may already have created the character for this load.
+        if (FindObjectOfType<PlayerController>() != null)
+        {
+            Log.Info(notification
+                ? "[SceneLoader] A character already exists; the notification spawn is skipped."
+                : "[SceneLoader] A character already exists; the first-frame spawn is skipped.");
             return;
         }
         var player = Instantiate(record.characterPrefab, spawnPoint.position, System.Numerics.Quaternion.Identity);
         InitializePlayerComponents(player, record);
     }
 
-    /// <summary>The first-frame spawn: the chosen character of this loader's own list at its spawn point.</summary>
-    void LoadCheck()
+    static List<CharacterDataSO>? ShopCharacters()
+    {
+        var shop = ShopManager.Instance;
+        return shop != null ? shop.characters : null;
+    }
+
+    /// <summary>The record the stored "SelectedCharacter" picks from <paramref name="list"/>, or none.</summary>
+    static CharacterDataSO? Chosen(List<CharacterDataSO>? list)
     {
         int index = Prefs.GetInt(SelectedCharacterKey, 0);
-        if (characters == null || index < 0 || index >= characters.Count) return;
-        var record = characters[index];
-        if (record == null || record.characterPrefab == null) return;
-        // The notification spawn may already have created the character for this load.
-        if (FindObjectOfType<PlayerController>() != null)
-        {
-            Log.Info("[SceneLoader] A character already exists; the first-frame spawn is skipped.");
-            return;
-        }
-        if (!spawnPoint.Alive())
-        {
-            Log.Warning("[SceneLoader] Spawn point missing; no character created.");
-            return;
-        }
-        var player = Instantiate(record.characterPrefab, spawnPoint.position, System.Numerics.Quaternion.Identity);
-        InitializePlayerComponents(player, record);
+        return list != null && index >= 0 && index < list.Count ? list[index] : null;
     }
 
     static void InitializePlayerComponents(GameObject playerObj, CharacterDataSO record)

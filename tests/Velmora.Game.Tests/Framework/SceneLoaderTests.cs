@@ -150,12 +150,21 @@ public class SceneLoaderTests
         Assert.Equal(2, host.CountLines("[RunStatsManager] Run started at level 2."));
     }
 
-    [Fact]
-    public void A_stored_character_outside_the_list_fails_loudly_on_the_notification_path_and_silently_on_the_first_frame()
+    [Theory]
+    [InlineData("stored index outside the list")]
+    [InlineData("empty entry")]
+    [InlineData("entry without a template")]
+    public void A_bad_choice_fails_loudly_on_the_notification_path_and_silently_on_the_first_frame(string fault)
     {
         var fixture = new RunFixture { MapsHaveShop = true, MenuSpawnPointSurvives = true };
         using var host = fixture.Boot(scene: 1);
-        Prefs.SetInt("SelectedCharacter", 7);
+        // The shop and the map's loader share the list, so both paths meet the same bad choice.
+        switch (fault)
+        {
+            case "stored index outside the list": Prefs.SetInt("SelectedCharacter", 7); break;
+            case "empty entry": fixture.Characters[0] = null!; break;
+            default: fixture.Characters[0].characterPrefab = null; break;
+        }
         host.Log.Clear();
 
         Loader().LoadScene("Arena");
@@ -223,20 +232,28 @@ public class SceneLoaderTests
     [Theory]
     [InlineData(false, 0)]
     [InlineData(true, 1)]
-    public void Left_Shift_with_E_wipes_the_preferences_once_per_press_and_only_in_developer_mode(bool developer, int wipes)
+    public void Left_Shift_with_E_wipes_the_preferences_once_per_press_and_only_in_developer_mode(bool developer, int wipesPerPress)
     {
+        const string Wiped = "[SceneLoader] All stored preferences were deleted.";
         var fixture = new RunFixture();
         using var host = fixture.Boot(scene: 2, developer: developer);
-        Prefs.SetInt("TotalCoins", 40);
-        Prefs.SetFloat("BestTimeArena", 12f);
 
-        host.Input.SetKey(Key.LeftShift, true);
-        host.Input.SetKey(Key.E, true);
-        host.Step(10);
+        for (int press = 1; press <= 2; press++)
+        {
+            Prefs.SetInt("TotalCoins", 40);
+            Prefs.SetFloat("BestTimeArena", 12f);
+            // Held over many frames (and across the load it starts), a press still wipes once.
+            host.Input.SetKey(Key.LeftShift, true);
+            host.Input.SetKey(Key.E, true);
+            host.Step(10);
+            host.Input.SetKey(Key.E, false);
+            host.Input.SetKey(Key.LeftShift, false);
+            host.Step();
 
-        Assert.Equal(wipes, host.CountLines("[SceneLoader] All stored preferences were deleted."));
-        Assert.Equal(wipes == 1, !Prefs.HasKey("TotalCoins"));
-        Assert.Equal(wipes == 1 ? "Boot" : "Arena", SceneManager.GetActiveScene().name);
+            Assert.Equal(press * wipesPerPress, host.CountLines(Wiped));
+            Assert.Equal(developer, !Prefs.HasKey("TotalCoins"));
+            Assert.Equal(developer ? "Boot" : "Arena", SceneManager.GetActiveScene().name);
+        }
     }
 
     [Fact]
