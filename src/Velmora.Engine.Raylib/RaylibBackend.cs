@@ -11,6 +11,7 @@ namespace Velmora.Engine.Raylib;
 public sealed class RaylibBackend : IHostBackend, IDisposable
 {
     readonly RaylibAudioOutput? audio;
+    readonly X11PointerButtons? pointerEdges;
     string? pendingScreenshot;
     int appliedFrameRate = -1;
     bool open;
@@ -21,6 +22,7 @@ public sealed class RaylibBackend : IHostBackend, IDisposable
     {
         open = true;
         audio = RaylibAudioOutput.Open(host);
+        pointerEdges = X11PointerButtons.TryOpen();
     }
 
     /// <summary>Opens a resizable window titled "Velmora" and attaches it to the host.</summary>
@@ -74,19 +76,45 @@ public sealed class RaylibBackend : IHostBackend, IDisposable
         RL.Raylib.SetTargetFPS(Math.Max(0, appliedFrameRate));
     }
 
+    /// <summary>
+    /// Hands every key and button edge since the last frame to the host, each in its order, so a press and its
+    /// release that both fall between two frames still count as a press (a tap, a quick click): the window's
+    /// held state alone would show nothing for them.
+    /// </summary>
     public void PollInput(GameHost host)
     {
         var input = host.Input;
+        // Every key that went down, from the window's queue of presses; it may be up again by now.
+        for (int k = RL.Raylib.GetKeyPressed(); k != 0; k = RL.Raylib.GetKeyPressed())
+        {
+            var key = RaylibKeyMap.FromDevice(k);
+            if (key == Key.None) continue;
+            input.SetKey(key, false);
+            input.SetKey(key, true);
+        }
         foreach (var (key, device) in RaylibKeyMap.Pairs) input.SetKey(key, RL.Raylib.IsKeyDown(device));
+
         input.PointerPosition = RL.Raylib.GetMousePosition();
-        input.SetPointerButton(0, RL.Raylib.IsMouseButtonDown(RL.MouseButton.Left));
-        input.SetPointerButton(1, RL.Raylib.IsMouseButtonDown(RL.MouseButton.Right));
-        input.SetPointerButton(2, RL.Raylib.IsMouseButtonDown(RL.MouseButton.Middle));
+        if (pointerEdges != null) ReplayPointerEdges(input, pointerEdges);
+        else
+        {
+            input.SetPointerButton(0, RL.Raylib.IsMouseButtonDown(RL.MouseButton.Left));
+            input.SetPointerButton(1, RL.Raylib.IsMouseButtonDown(RL.MouseButton.Right));
+            input.SetPointerButton(2, RL.Raylib.IsMouseButtonDown(RL.MouseButton.Middle));
+        }
         input.ScrollDelta += RL.Raylib.GetMouseWheelMove();
         host.ScreenWidth = Math.Max(1, RL.Raylib.GetScreenWidth());
         host.ScreenHeight = Math.Max(1, RL.Raylib.GetScreenHeight());
         bool away = RL.Raylib.IsWindowMinimized();
         if (away != host.IsPaused) host.SetPaused(away);
+    }
+
+    /// <summary>Presses count only with the pointer over the window; releases always do, so nothing stays held.</summary>
+    static void ReplayPointerEdges(InputService input, X11PointerButtons edges)
+    {
+        bool overWindow = RL.Raylib.IsCursorOnScreen();
+        foreach (var edge in edges.Read())
+            if (!edge.down || overWindow) input.SetPointerButton(edge.button, edge.down);
     }
 
     public void Render(GameHost host)
@@ -138,6 +166,7 @@ public sealed class RaylibBackend : IHostBackend, IDisposable
         if (!open) return;
         open = false;
         audio?.Close();
+        pointerEdges?.Dispose();
         RaylibWorldRenderer.Unload();
         RaylibFonts.UnloadAll();
         RL.Raylib.CloseWindow();

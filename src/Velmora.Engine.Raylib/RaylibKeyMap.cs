@@ -7,6 +7,19 @@ namespace Velmora.Engine.Raylib;
 static class RaylibKeyMap
 {
     public static readonly (Key key, RL.KeyboardKey device)[] Pairs = Build();
+    static readonly Key[] byDevice = Invert(Pairs);
+
+    /// <summary>The engine's key for a device key code; <see cref="Key.None"/> for keys the game does not read.</summary>
+    public static Key FromDevice(int device) => device > 0 && device < byDevice.Length ? byDevice[device] : Key.None;
+
+    static Key[] Invert((Key key, RL.KeyboardKey device)[] pairs)
+    {
+        int size = 0;
+        foreach (var (_, device) in pairs) size = Math.Max(size, (int)device + 1);
+        var table = new Key[size];
+        foreach (var (key, device) in pairs) table[(int)device] = key;
+        return table;
+    }
 
     static (Key, RL.KeyboardKey)[] Build()
     {
