@@ -189,4 +189,45 @@ public class DrawListTests
         Assert.Equal(new Vector2(0.5f, 1f), list.Vertices[4].uv);  // bottom left corner
         Assert.Equal(new Vector2(1f, 0.5f), list.Vertices[6].uv);  // top right corner
     }
+
+    [Fact]
+    public void A_picture_tilted_to_the_camera_under_a_half_turned_object_shows_mirrored_in_place()
+    {
+        using var host = TestHost.Create();
+        var cam = RenderFixture.AddCamera(new Vector3(0f, 8f, -8f), Vector3.Zero);
+        var turning = new GameObject("Turning");
+        var picture = RenderFixture.AddSprite("Picture", RenderFixture.UnitSprite(RenderFixture.Split(Color.green, Color.blue)), Vector3.Zero);
+        picture.transform.SetParent(turning.transform, false);
+        picture.transform.localPosition = new Vector3(0f, 0.5f, 0f);
+        picture.transform.localRotation = Rotation.Euler(45f, 0f, 0f);   // leaning back, square to the camera
+        picture.mirrorOnTurn = true;
+        var flame = new GameObject("Flame", turning.transform).AddComponent<ParticleSystem>();
+        flame.main.startSpeed = 0f;
+        flame.shape.enabled = false;
+        flame.renderer.sprite = picture.sprite;
+        flame.renderer.mirrorOnTurn = true;
+        flame.Emit(1);
+
+        var right = Build(host, cam);
+        var facingRight = Enumerable.Range(0, 8).Select(i => right.Vertices[i]).ToArray();
+        turning.transform.rotation = Rotation.Euler(0f, 180f, 0f);
+        var left = Build(host, cam);
+
+        // Sprite and particle: the same square in the same place, showing at each corner what the mirrored
+        // corner showed before (the left texel column is now drawn on the right).
+        for (int quad = 0; quad < 2; quad++)
+            for (int c = 0; c < 4; c++)
+            {
+                var at = facingRight[quad * 4 + c].position;
+                int found = Enumerable.Range(quad * 4, 4).Single(i => Vector3.Distance(left.Vertices[i].position, at) < 1e-4f);
+                Assert.Equal(facingRight[quad * 4 + (c ^ 1)].uv, left.Vertices[found].uv);
+            }
+
+        // Turned without mirroring, the tilt leans the other way and the picture is seen almost edge-on.
+        picture.mirrorOnTurn = false;
+        var edgeOn = Build(host, cam);
+        // (Quad 1 is the picture: the particle at the object's feet lies farther and is drawn first.)
+        float Height(SpriteVertex[] v) => MathF.Abs(Vector3.Dot(v[7].position - v[4].position, right.CameraUp));
+        Assert.True(Height(edgeOn.Vertices) < 0.1f * Height(facingRight), $"height {Height(edgeOn.Vertices)}");
+    }
 }

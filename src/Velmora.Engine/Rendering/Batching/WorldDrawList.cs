@@ -104,6 +104,20 @@ public sealed class WorldDrawList
         SetCorner(v + 3, t.TransformPoint(new Vector3(-hx, 0f, hz)), new Vector2(-hx / tile, -hz / tile), color, 0u, rest);
     }
 
+    /// <summary>A half turn about the world's up axis.</summary>
+    static readonly Quaternion HalfTurn = new(0f, 1f, 0f, 0f);
+
+    /// <summary>
+    /// True when <paramref name="rotation"/>'s right axis, seen from above, points against the camera's right:
+    /// the object is turned more than a quarter turn from facing the camera's way.
+    /// </summary>
+    bool TurnedAway(Quaternion rotation)
+    {
+        var right = Vector3.Transform(Vector3.UnitX, rotation);
+        var cam = CameraRight;
+        return right.X * cam.X + right.Z * cam.Z < 0f;
+    }
+
     void EmitSprite(SpriteRenderer sr)
     {
         var sp = sr.sprite!;
@@ -114,8 +128,15 @@ public sealed class WorldDrawList
         var t = sr.transform;
         var pos = t.position;
         var rot = t.rotation;
+        bool flip = sr.flipX;
+        // Mirroring in place instead of turning: undo the half turn and draw the picture from its back.
+        if (sr.mirrorOnTurn && TurnedAway(rot))
+        {
+            rot = HalfTurn * rot;
+            flip = !flip;
+        }
         var s = t.lossyScale;
-        var ax = Vector3.Transform(Vector3.UnitX, rot) * (sr.flipX ? -s.X : s.X);
+        var ax = Vector3.Transform(Vector3.UnitX, rot) * (flip ? -s.X : s.X);
         var ay = Vector3.Transform(Vector3.UnitY, rot) * (sr.flipY ? -s.Y : s.Y);
 
         // Cull by the quad's bounding sphere.
@@ -146,6 +167,7 @@ public sealed class WorldDrawList
         bool grid = sheet.enabled && sheet.mode == TextureSheetMode.Grid;
         var right = CameraRight;
         var up = CameraUp;
+        bool mirror = module.mirrorOnTurn && TurnedAway(ps.transform.rotation);
         int count = ps.particleCount;
         for (int i = 0; i < count; i++)
         {
@@ -174,9 +196,10 @@ public sealed class WorldDrawList
                 texture = world.DefaultParticleTexture;
                 u0 = 0f; v0 = 0f; u1 = 1f; v1 = 1f;
             }
+            if (mirror) (u0, u1) = (u1, u0);
             float hh = p.size * 0.5f, hw = hh * aspect;
             if (!InView(p.position, MathF.Max(hw, hh) * 1.4143f)) continue;
-            float rad = p.rotation * Mathf.Deg2Rad;
+            float rad = (mirror ? -p.rotation : p.rotation) * Mathf.Deg2Rad;
             float cs = MathF.Cos(rad), sn = MathF.Sin(rad);
             var ax = (right * cs + up * sn) * hw;
             var ay = (up * cs - right * sn) * hh;

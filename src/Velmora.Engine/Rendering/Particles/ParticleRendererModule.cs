@@ -10,4 +10,10 @@ public sealed class ParticleRendererModule
     public Sprite? sprite { get; set; }
     public Material? material { get; set; }
     public int sortingOrder { get; set; }
+
+    /// <summary>
+    /// Particles face the camera whatever their system's turn; with this set, a system turned more than a quarter
+    /// turn from the camera's right draws its particles mirrored (see <see cref="SpriteRenderer.mirrorOnTurn"/>).
+    /// </summary>
+    public bool mirrorOnTurn { get; set; }
 }

@@ -4,7 +4,8 @@ namespace Velmora.Engine;
 /// Draws a <see cref="Sprite"/> as a quad in its object's local XY plane with the full world transform: an upright
 /// object's sprite stands, one turned 90° about X lies on the ground. Sprites are drawn back to front, by
 /// <see cref="Renderer.sortingOrder"/> first and then by distance from the camera. The quad's colour is
-/// <see cref="color"/> × the material's "_Color" × "_TintColor".
+/// <see cref="color"/> × the material's "_Color" × "_TintColor". Sprites are double-sided: seen from behind they
+/// show their picture mirrored.
 /// </summary>
 public sealed class SpriteRenderer : Renderer
 {
@@ -15,6 +16,15 @@ public sealed class SpriteRenderer : Renderer
     public Color color { get; set; } = Color.white;
     public bool flipX { get; set; }
     public bool flipY { get; set; }
+
+    /// <summary>
+    /// For pictures tilted to face the camera under an object that turns about the up axis (a character facing
+    /// left or right): once the object is turned more than a quarter turn from the camera's right, the picture
+    /// shows mirrored in place, as the back of a double-sided sprite would, and keeps its tilt toward the camera.
+    /// Without it the turn also turns the tilt, and a picture leaning back toward the camera would lean away
+    /// from it and be seen nearly edge-on. Leave it off for pictures meant to turn (a flat arrow along its path).
+    /// </summary>
+    public bool mirrorOnTurn { get; set; }
 
     protected override Material? DefaultMaterial => gameObject.host?.Rendering.DefaultSpriteMaterial;
 
