@@ -69,8 +69,8 @@ sealed unsafe partial class X11PointerButtons : IDisposable
             // Raw events go to the root window only; from version 2.1 on they arrive during grabs too, so the
             // window library's own hold on a pressed button hides nothing from us.
             byte* bits = stackalloc byte[4];
-            bits[RawButtonPress >> 3] |= (byte)(1 << (RawButtonPress & 7));
-            bits[RawButtonRelease >> 3] |= (byte)(1 << (RawButtonRelease & 7));
+            bits[RawButtonPress >> 3] |= 1 << (RawButtonPress & 7);
+            bits[RawButtonRelease >> 3] |= 1 << (RawButtonRelease & 7);
             var mask = new EventMask { deviceId = AllMasterDevices, maskLength = 4, mask = bits };
             XISelectEvents(display, XDefaultRootWindow(display), &mask, 1);
             XFlush(display);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Velmora.Content.Scenes;
 using Velmora.Content.Art;
 using Velmora.Content.Audio;
 using Velmora.Engine;
@@ -165,7 +164,4 @@ internal sealed class AttackEffects
         child.transform.localScale = new Vector3(scale, scale, 1f);
         child.AddComponent<SpriteRenderer>().sprite = sprite;
     }
-
-    /// <summary>The upright tilt that makes a standing picture face the map camera.</summary>
-    public static Quaternion Standing => CameraRig.FacingTilt;
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velmora.Content.Audio;
+using Velmora.Content.Scenes;
 using Velmora.Engine;
 using Velmora.Scripts;
 
@@ -36,8 +37,8 @@ internal static class BasicAttacks
     {
         var attackPos = Point(root, "SlashPoint", new Vector3(0.7f, 0.6f, 0f));
         var flash = new GameObject("SlashFlash", attackPos);
-        flash.transform.localRotation = AttackEffects.Standing;
         var ps = flash.AddComponent<ParticleSystem>();
+        CameraRig.StandFacing(ps);
         ps.main.playOnAwake = false;
         ps.main.loop = false;
         ps.main.duration = 0.05f;

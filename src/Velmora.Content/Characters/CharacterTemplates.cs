@@ -2,6 +2,7 @@ using System.Numerics;
 using Tarrowind.Velmora;
 using Velmora.Content.Art;
 using Velmora.Content.Audio;
+using Velmora.Content.Scenes;
 using Velmora.Engine;
 using Velmora.Scripts;
 
@@ -27,9 +28,9 @@ internal static class CharacterTemplates
             capsule.center = new Vector3(0f, 0.9f, 0f);
 
             var look = new GameObject(CharacterAnimation.BodyPath, root.transform);
-            look.transform.localRotation = AttackEffects.Standing;
             var sprite = look.AddComponent<SpriteRenderer>();
             sprite.sprite = picture;
+            CameraRig.StandFacing(sprite);
             sprite.sharedMaterial = flash;
 
             root.AddComponent<Animator>().controller = animation;

@@ -22,6 +22,24 @@ public static class CameraRig
     /// <summary>The rotation that stands a picture facing the camera (see <see cref="PitchDegrees"/>).</summary>
     public static Quaternion FacingTilt => Rotation.Euler(PitchDegrees, 0f, 0f);
 
+    /// <summary>
+    /// Stands a picture that rides on a turning object (a character, its copies, their attack effects) facing
+    /// the camera: tilted back like the scenery, and shown mirrored in place, never turned edge-on, while its
+    /// object faces left.
+    /// </summary>
+    public static void StandFacing(SpriteRenderer picture)
+    {
+        picture.transform.localRotation = FacingTilt;
+        picture.mirrorOnTurn = true;
+    }
+
+    /// <inheritdoc cref="StandFacing(SpriteRenderer)"/>
+    public static void StandFacing(ParticleSystem effect)
+    {
+        effect.transform.localRotation = FacingTilt;
+        effect.renderer.mirrorOnTurn = true;
+    }
+
     public static CameraFollow Build(Color sky, Vector3 lookAt)
     {
         var rig = new GameObject("CameraRig");

@@ -95,6 +95,7 @@ public sealed class RenderWindowTests
     (PngImage png, Scene scene) Render(Action<Scene>? configure = null)
     {
         Skip.IfNot(RaylibBackend.DisplayAvailable(), "no display (DISPLAY is unset): window tests need a real or virtual display");
+        using var display = DisplayLock.Take();
         string path = Path.Combine(Path.GetTempPath(), $"velmora-render-{Environment.ProcessId}-{++shots}.png");
         Scene s = null!;
         using var host = new GameHost(new HostOptions { Seed = 1 });

@@ -113,6 +113,7 @@ public class UiWindowTests
     public void A_panel_is_drawn_and_clicked_through_the_window()
     {
         Skip.IfNot(RaylibBackend.DisplayAvailable(), "no display: DISPLAY is not set (run under xvfb-run for window tests)");
+        using var display = DisplayLock.Take();
         string shot = Path.Combine(Path.GetTempPath(), "velmora-ui-" + Environment.ProcessId + ".png");
         Scene s = null!;
         using var host = TestHost.Create(() => s = Build());

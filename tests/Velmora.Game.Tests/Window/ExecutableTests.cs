@@ -36,6 +36,7 @@ public sealed class ExecutableTests : IDisposable
     public void The_window_shows_a_frame_that_is_not_one_flat_colour()
     {
         Skip.IfNot(Executable.DisplayAvailable, "no display: DISPLAY is not set (CI runs this under a virtual display)");
+        using var display = DisplayLock.Take();
         string shot = Path.Combine(dir, "frame.png");
         var (code, output) = Executable.Run(Exe(), TimeSpan.FromSeconds(120),
             "--frames", "120", "--screenshot", shot, "--prefs", Path.Combine(dir, "prefs.json"), "--seed", "1");
