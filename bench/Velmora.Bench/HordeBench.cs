@@ -176,8 +176,6 @@ static class HordeBench
     {
         public EnterCounter? counter;
 
-        protected internal override bool ReceivesFrameCallbacks => false;
-
         protected internal override void OnTriggerEnter(Collider other)
         {
             if (counter != null) counter.enters++;

@@ -22,8 +22,6 @@ public sealed class AudioSource : Behaviour
     /// <summary>Made by <see cref="PlayClipAtPoint"/>: its object goes once nothing plays on it.</summary>
     internal bool temporary;
 
-    protected internal override bool ReceivesFrameCallbacks => false;
-
     public AudioClip? clip { get; set; }
     public bool loop { get; set; }
     public bool playOnAwake { get; set; } = true;

@@ -8,7 +8,8 @@ namespace Velmora.Engine;
 /// <item><c>Awake</c> runs once, at creation for an active object, else at its first activation;
 /// <c>OnEnable</c> on every enable. Both run inside the call that caused them (Instantiate, AddComponent, SetActive).</item>
 /// <item><c>Start</c> runs once, before the first <c>FixedUpdate</c> or <c>Update</c>, never inside the creating call.</item>
-/// <item><c>Update</c>, <c>LateUpdate</c> and <c>FixedUpdate</c> run in the order components first started.</item>
+/// <item><c>Update</c>, <c>LateUpdate</c> and <c>FixedUpdate</c> run in the order components first started, and only
+/// for the callbacks the component's type overrides.</item>
 /// <item>Deactivating the object stops the routines hosted here; disabling only this component does not.</item>
 /// </list>
 /// </summary>
@@ -20,7 +21,7 @@ public abstract class Behaviour : Component
     internal bool startQueued;
     /// <summary>True between OnEnable and OnDisable.</summary>
     internal bool enabledNow;
-    internal int updateIndex = -1;
+    internal int updateSlot = -1, lateUpdateSlot = -1, fixedUpdateSlot = -1;
     internal List<Routine>? routines;
 
     public bool enabled
@@ -37,12 +38,6 @@ public abstract class Behaviour : Component
     public bool isActiveAndEnabled => enabledNow;
 
     internal GameHost? GameHostOrNull => gameObject.host;
-
-    /// <summary>
-    /// Engine components that only need the enable/disable/destroy callbacks (colliders, renderers, agents) say
-    /// false here and stay out of the per-frame lists.
-    /// </summary>
-    protected internal virtual bool ReceivesFrameCallbacks => true;
 
     protected virtual void Awake() { }
     protected virtual void OnEnable() { }

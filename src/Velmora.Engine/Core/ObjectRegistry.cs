@@ -1,16 +1,18 @@
 namespace Velmora.Engine;
 
 /// <summary>
-/// Every live object of a host in creation order, the per-frame behaviour list, pending starts, the tag index,
-/// and the activation and destruction walks that run the lifecycle callbacks.
+/// Every live object of a host in creation order, the update lists (a started behaviour joins those of the
+/// callbacks its type overrides, in start order), pending starts, the tag index, and the activation and
+/// destruction walks that run the lifecycle callbacks.
 /// </summary>
 public sealed class ObjectRegistry
 {
     readonly GameHost host;
-    readonly List<GameObject?> objects = new();
-    int objectHoles;
-    readonly List<Behaviour?> updating = new();
-    int updatingHoles;
+    readonly SlotList<GameObject> objects = new(static (go, slot) => go.registryIndex = slot, 256);
+    readonly SlotList<Behaviour> updates = new(static (b, slot) => b.updateSlot = slot, 128);
+    readonly SlotList<Behaviour> lateUpdates = new(static (b, slot) => b.lateUpdateSlot = slot);
+    readonly SlotList<Behaviour> fixedUpdates = new(static (b, slot) => b.fixedUpdateSlot = slot);
+    readonly FrameCallbackTable frameCallbacks = new();
     readonly List<Behaviour> pendingStart = new();
     readonly Dictionary<string, List<GameObject>> byTag = new();
 
@@ -22,7 +24,10 @@ public sealed class ObjectRegistry
     internal ObjectRegistry(GameHost host) => this.host = host;
 
     /// <summary>Number of live objects.</summary>
-    public int Count => objects.Count - objectHoles;
+    public int Count => objects.Count;
+
+    /// <summary>Behaviours called for Update, LateUpdate and FixedUpdate (started, not destroyed).</summary>
+    internal (int update, int lateUpdate, int fixedUpdate) FrameCallbackCounts => (updates.Count, lateUpdates.Count, fixedUpdates.Count);
 
     internal bool IsConstructing => constructionDepth > 0;
 
@@ -30,7 +35,6 @@ public sealed class ObjectRegistry
 
     internal void Register(GameObject go, Transform? parent)
     {
-        go.registryIndex = objects.Count;
         objects.Add(go);
         IndexTag(go, go.tag);
         if (parent == null) go.ownScene = host.Scenes.activeScene;
@@ -181,56 +185,41 @@ public sealed class ObjectRegistry
             if (!b.enabledNow) continue; // stays queued until it is enabled again
             b.startQueued = false;
             b.started = true;
-            if (b.ReceivesFrameCallbacks)
-            {
-                b.updateIndex = updating.Count;
-                updating.Add(b);
-            }
+            var callbacks = frameCallbacks.Of(b.GetType());
+            if ((callbacks & FrameCallbacks.Update) != 0) updates.Add(b);
+            if ((callbacks & FrameCallbacks.LateUpdate) != 0) lateUpdates.Add(b);
+            if ((callbacks & FrameCallbacks.FixedUpdate) != 0) fixedUpdates.Add(b);
             try { b.CallStart(); }
             catch (Exception e) { Log.Exception(e); }
         }
         pendingStart.RemoveAll(static b => !b.startQueued);
     }
 
-    internal void RunUpdate()
-    {
-        int count = updating.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var b = updating[i];
-            if (b == null || !b.enabledNow) continue;
-            try { b.CallUpdate(); }
-            catch (Exception e) { Log.Exception(e); }
-        }
-    }
+    internal void RunUpdate() => Run(updates, FrameCallbacks.Update);
+    internal void RunLateUpdate() => Run(lateUpdates, FrameCallbacks.LateUpdate);
+    internal void RunFixedUpdate() => Run(fixedUpdates, FrameCallbacks.FixedUpdate);
 
-    internal void RunLateUpdate()
+    static void Run(SlotList<Behaviour> list, FrameCallbacks callback)
     {
-        int count = updating.Count;
-        for (int i = 0; i < count; i++)
+        // Behaviours started during the pass join at the end and first run in the next one.
+        int end = list.End;
+        for (int i = 0; i < end; i++)
         {
-            var b = updating[i];
+            var b = list[i];
             if (b == null || !b.enabledNow) continue;
-            try { b.CallLateUpdate(); }
-            catch (Exception e) { Log.Exception(e); }
-        }
-    }
-
-    internal void RunFixedUpdate()
-    {
-        int count = updating.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var b = updating[i];
-            if (b == null || !b.enabledNow) continue;
-            try { b.CallFixedUpdate(); }
+            try
+            {
+                if (callback == FrameCallbacks.Update) b.CallUpdate();
+                else if (callback == FrameCallbacks.LateUpdate) b.CallLateUpdate();
+                else b.CallFixedUpdate();
+            }
             catch (Exception e) { Log.Exception(e); }
         }
     }
 
     internal void Broadcast(Action<Behaviour> call)
     {
-        for (int i = 0; i < objects.Count; i++)
+        for (int i = 0; i < objects.End; i++)
         {
             var go = objects[i];
             if (go == null || !go.activeInHierarchyFlag) continue;
@@ -267,12 +256,7 @@ public sealed class ObjectRegistry
         foreach (var c in list) { c.destroyed = true; if (c is Behaviour b) Forget(b); }
         for (int i = 0; i < kids.Count; i++) DestroyTree(kids[i].gameObject);
         UnindexTag(go, go.tag);
-        if (go.registryIndex >= 0)
-        {
-            objects[go.registryIndex] = null;
-            go.registryIndex = -1;
-            objectHoles++;
-        }
+        objects.Remove(go, go.registryIndex);
     }
 
     internal void DestroyComponentNow(Component c)
@@ -294,50 +278,26 @@ public sealed class ObjectRegistry
     {
         b.StopAllRoutines();
         b.enabledNow = false;
-        if (b.updateIndex >= 0)
-        {
-            updating[b.updateIndex] = null;
-            b.updateIndex = -1;
-            updatingHoles++;
-        }
+        updates.Remove(b, b.updateSlot);
+        lateUpdates.Remove(b, b.lateUpdateSlot);
+        fixedUpdates.Remove(b, b.fixedUpdateSlot);
     }
 
-    /// <summary>Closes the holes left by destroyed objects, keeping the order (end of frame).</summary>
+    /// <summary>Closes the holes left by destroyed objects and behaviours, keeping the order (end of frame).</summary>
     internal void Compact()
     {
-        if (objectHoles > 0 && objectHoles * 4 > objects.Count / 8 + 16)
-        {
-            int w = 0;
-            for (int r = 0; r < objects.Count; r++)
-            {
-                var go = objects[r];
-                if (go == null) continue;
-                go.registryIndex = w;
-                objects[w++] = go;
-            }
-            objects.RemoveRange(w, objects.Count - w);
-            objectHoles = 0;
-        }
-        if (updatingHoles > 0)
-        {
-            int w = 0;
-            for (int r = 0; r < updating.Count; r++)
-            {
-                var b = updating[r];
-                if (b == null) continue;
-                b.updateIndex = w;
-                updating[w++] = b;
-            }
-            updating.RemoveRange(w, updating.Count - w);
-            updatingHoles = 0;
-        }
+        // The object list is long and walked only by finds: it waits until about one slot in 32 is a hole.
+        if (objects.Holes > 4 + objects.End / 32) objects.Compact();
+        updates.Compact();
+        lateUpdates.Compact();
+        fixedUpdates.Compact();
     }
 
     // ---- Finds -------------------------------------------------------------------------------------------
 
     internal T? FindFirst<T>(bool includeInactive) where T : class
     {
-        for (int i = 0; i < objects.Count; i++)
+        for (int i = 0; i < objects.End; i++)
         {
             var go = objects[i];
             if (go == null || (!includeInactive && !go.activeInHierarchyFlag)) continue;
@@ -350,7 +310,7 @@ public sealed class ObjectRegistry
 
     internal void FindAll<T>(List<T> results, bool includeInactive) where T : class
     {
-        for (int i = 0; i < objects.Count; i++)
+        for (int i = 0; i < objects.End; i++)
         {
             var go = objects[i];
             if (go == null || (!includeInactive && !go.activeInHierarchyFlag)) continue;
@@ -362,7 +322,7 @@ public sealed class ObjectRegistry
 
     internal GameObject? FindByName(string name)
     {
-        for (int i = 0; i < objects.Count; i++)
+        for (int i = 0; i < objects.End; i++)
         {
             var go = objects[i];
             if (go != null && go.activeInHierarchyFlag && go.name == name) return go;
@@ -372,7 +332,7 @@ public sealed class ObjectRegistry
 
     internal IEnumerable<GameObject> All()
     {
-        for (int i = 0; i < objects.Count; i++)
+        for (int i = 0; i < objects.End; i++)
         {
             var go = objects[i];
             if (go != null) yield return go;

@@ -41,8 +41,6 @@ public sealed class NavMeshAgent : Behaviour
 
     public NavMeshAgent() => route.Invalidate();
 
-    protected internal override bool ReceivesFrameCallbacks => false;
-
     /// <summary>The point last asked for (zero before any); reading it never changes the path.</summary>
     public Vector3 destination
     {

@@ -21,8 +21,6 @@ public sealed class NavSurface : Behaviour
     /// <summary>Changes every time the grid is baked again.</summary>
     internal int bakeCount;
 
-    protected internal override bool ReceivesFrameCallbacks => false;
-
     /// <summary>Extent along X and Z in world units.</summary>
     public Vector2 size
     {

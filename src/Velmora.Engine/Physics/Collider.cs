@@ -24,8 +24,6 @@ public abstract class Collider : Behaviour
     internal ContactListeners? ownListeners, bodyListeners;
     Collision? collisionView;
 
-    protected internal override bool ReceivesFrameCallbacks => false;
-
     /// <summary>A trigger reports overlaps (enter, stay, exit) and never pushes or is pushed.</summary>
     public bool isTrigger
     {

@@ -21,8 +21,6 @@ public sealed class Rigidbody : Behaviour
     internal bool hasMove;
     internal Vector3 moveTarget;
 
-    protected internal override bool ReceivesFrameCallbacks => false;
-
     public Vector3 velocity { get; set; }
     public bool useGravity { get; set; } = true;
     public bool isKinematic { get; set; }

@@ -3,61 +3,37 @@ namespace Velmora.Engine;
 /// <summary>The enabled particle systems of a host, simulated once a frame in the order they were enabled.</summary>
 public sealed class ParticleRegistry
 {
-    readonly List<ParticleSystem?> systems = new();
-    int holes;
+    readonly SlotList<ParticleSystem> systems = new(static (s, slot) => s.registryIndex = slot);
 
     /// <summary>Shared result buffer of the particles' collider queries (colliders past its end are not seen).</summary>
     internal readonly Collider[] queryBuffer = new Collider[32];
     internal readonly Collider?[] touchScratch = new Collider?[ParticleSystem.TouchSlots];
 
     /// <summary>Number of enabled systems.</summary>
-    public int Count => systems.Count - holes;
+    public int Count => systems.Count;
 
     /// <summary>The enabled system at <paramref name="index"/> (0 to <see cref="Capacity"/> − 1), or none in a gap; for the renderer.</summary>
     public ParticleSystem? this[int index] => systems[index];
-    public int Capacity => systems.Count;
+    public int Capacity => systems.End;
 
     internal void Add(ParticleSystem system)
     {
-        if (system.registryIndex >= 0) return;
-        system.registryIndex = systems.Count;
-        systems.Add(system);
+        if (system.registryIndex < 0) systems.Add(system);
     }
 
-    internal void Remove(ParticleSystem system)
-    {
-        int i = system.registryIndex;
-        if (i < 0) return;
-        systems[i] = null;
-        system.registryIndex = -1;
-        holes++;
-    }
+    internal void Remove(ParticleSystem system) => systems.Remove(system, system.registryIndex);
 
     internal void Update(float dt, float unscaledDt)
     {
         // Systems enabled during this pass (by collision callbacks) start next frame.
-        int n = systems.Count;
-        for (int i = 0; i < n; i++)
+        int end = systems.End;
+        for (int i = 0; i < end; i++)
         {
             var s = systems[i];
             if (s == null) continue;
             try { s.Simulate(this, dt, unscaledDt); }
             catch (Exception e) { Log.Exception(e); }
         }
-        if (holes > 0) Compact();
-    }
-
-    void Compact()
-    {
-        int w = 0;
-        for (int r = 0; r < systems.Count; r++)
-        {
-            var s = systems[r];
-            if (s == null) continue;
-            s.registryIndex = w;
-            systems[w++] = s;
-        }
-        systems.RemoveRange(w, systems.Count - w);
-        holes = 0;
+        systems.Compact();
     }
 }

@@ -17,8 +17,6 @@ public sealed class Canvas : Behaviour
     /// <summary>Tie-break between canvases of one sorting order.</summary>
     internal int sequence = -1;
 
-    protected internal override bool ReceivesFrameCallbacks => false;
-
     protected override void OnEnable() => GameHostOrNull?.Ui.Register(this);
     protected override void OnDisable() => GameHostOrNull?.Ui.Unregister(this);
 

@@ -4,6 +4,4 @@ using Velmora.Engine;
 public sealed class CharacterAttackType : Behaviour
 {
     public AttackType attackType = AttackType.SwordSlash;
-
-    protected override bool ReceivesFrameCallbacks => false;
 }

@@ -23,8 +23,6 @@ public sealed class Animator : Behaviour
     Dictionary<int, Action>? eventHandlers;
     internal int registryIndex = -1;
 
-    protected internal override bool ReceivesFrameCallbacks => false;
-
     public AnimatorController? controller
     {
         get => controllerValue;

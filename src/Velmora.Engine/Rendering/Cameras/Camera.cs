@@ -16,8 +16,6 @@ public sealed class Camera : Behaviour
     float near = 0.3f;
     float far = 1000f;
 
-    protected internal override bool ReceivesFrameCallbacks => false;
-
     /// <summary>Vertical field of view in degrees (kept within 1..179).</summary>
     public float fieldOfView { get => fov; set => fov = Math.Clamp(float.IsNaN(value) ? 60f : value, 1f, 179f); }
     public float nearClipPlane { get => near; set => near = value > 1e-4f ? value : 1e-4f; }

@@ -55,8 +55,6 @@ public sealed class ParticleSystem : Behaviour
     public CollisionModule collision { get; } = new();
     public ParticleRendererModule renderer { get; } = new();
 
-    protected internal override bool ReceivesFrameCallbacks => false;
-
     public bool isPlaying => playing;
     public bool isEmitting => emitting;
     /// <summary>Not playing and no particle left.</summary>

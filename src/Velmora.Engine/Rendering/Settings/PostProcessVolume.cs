@@ -7,8 +7,6 @@ namespace Velmora.Engine;
 /// </summary>
 public sealed class PostProcessVolume : Behaviour
 {
-    protected internal override bool ReceivesFrameCallbacks => false;
-
     /// <summary>How strongly the blurred bright pixels are added back (0 = no bloom).</summary>
     public float bloomIntensity { get; set; } = 0.8f;
     /// <summary>Brightness (0..1 luminance) above which pixels bloom.</summary>

@@ -11,8 +11,6 @@ public sealed class GroundPlane : Behaviour
     Texture2D? tex;
     float tile = 4f;
 
-    protected internal override bool ReceivesFrameCallbacks => false;
-
     /// <summary>The ground picture; assigning it makes the texture tile (<see cref="TextureWrapMode.Repeat"/>).</summary>
     public Texture2D? texture
     {

@@ -10,8 +10,6 @@ public abstract class Renderer : Behaviour
     Material? assigned;
     Material? ownCopy;
 
-    protected internal override bool ReceivesFrameCallbacks => false;
-
     /// <summary>Draw order: higher values are drawn later (on top) whatever their distance.</summary>
     public int sortingOrder { get; set; }
 

@@ -10,8 +10,6 @@ public sealed class WorldText : Behaviour
 {
     internal int sequence;
 
-    protected internal override bool ReceivesFrameCallbacks => false;
-
     public string text { get; set; } = "";
     public Color color { get; set; } = Color.white;
     public float fontSize { get; set; } = 0.5f;

@@ -15,8 +15,6 @@ public sealed class Draggable : Behaviour, IBeginDragHandler, IDragHandler, IEnd
     float liftScale = 1f;
     bool lifted;
 
-    protected internal override bool ReceivesFrameCallbacks => false;
-
     public bool isDragging => lifted;
 
     public void OnBeginDrag(PointerEventData eventData)

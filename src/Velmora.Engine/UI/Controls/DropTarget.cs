@@ -5,8 +5,6 @@ public sealed class DropTarget : Behaviour, IDropHandler
 {
     public Signal<GameObject> onDrop { get; } = new();
 
-    protected internal override bool ReceivesFrameCallbacks => false;
-
     public void OnDrop(PointerEventData eventData)
     {
         if (eventData.pointerDrag.Alive()) onDrop.Invoke(eventData.pointerDrag);

@@ -16,8 +16,6 @@ public sealed class Joystick : Behaviour, IPointerDownHandler, IDragHandler, IPo
     public float handleRange = 1f;
     public float deadZone;
 
-    protected internal override bool ReceivesFrameCallbacks => false;
-
     public float Horizontal => input.X;
     public float Vertical => input.Y;
     public Vector2 Direction => input;

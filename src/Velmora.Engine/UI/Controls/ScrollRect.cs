@@ -17,8 +17,6 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     /// <summary>Canvas units moved per wheel step.</summary>
     public float scrollSensitivity = 40f;
 
-    protected internal override bool ReceivesFrameCallbacks => false;
-
     public void OnBeginDrag(PointerEventData eventData) { }
     public void OnEndDrag(PointerEventData eventData) { }
 

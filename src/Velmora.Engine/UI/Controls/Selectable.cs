@@ -21,8 +21,6 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
     protected bool isPointerInside { get; private set; }
     protected bool isPointerDown { get; private set; }
 
-    protected internal override bool ReceivesFrameCallbacks => false;
-
     /// <summary>A control that is not interactable ignores the pointer but still blocks what lies beneath.</summary>
     public bool interactable
     {

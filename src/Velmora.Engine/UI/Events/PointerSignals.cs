@@ -11,8 +11,6 @@ public sealed class PointerSignals : Behaviour, IPointerEnterHandler, IPointerEx
     public Signal onPointerDown { get; } = new();
     public Signal onPointerUp { get; } = new();
 
-    protected internal override bool ReceivesFrameCallbacks => false;
-
     public void OnPointerEnter(PointerEventData eventData) => onPointerEnter.Invoke();
     public void OnPointerExit(PointerEventData eventData) => onPointerExit.Invoke();
     public void OnPointerDown(PointerEventData eventData) => onPointerDown.Invoke();

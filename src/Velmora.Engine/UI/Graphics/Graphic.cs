@@ -13,8 +13,6 @@ public abstract class Graphic : Behaviour
     /// <summary>Multiplied into <see cref="color"/> when drawn; the buttons' state colours go here.</summary>
     internal Color tint = Color.white;
 
-    protected internal override bool ReceivesFrameCallbacks => false;
-
     protected override void Awake() => _ = rectTransform;
 
     /// <summary>The object's rectangle (added when the object has none).</summary>

@@ -9,8 +9,6 @@ public sealed class ContentSizeFitter : Behaviour
     public FitMode horizontalFit;
     public FitMode verticalFit = FitMode.PreferredSize;
 
-    protected internal override bool ReceivesFrameCallbacks => false;
-
     internal void Fit()
     {
         var group = gameObject.GetComponent<LayoutGroup>();

@@ -14,8 +14,6 @@ public abstract class LayoutGroup : Behaviour
 
     readonly List<RectTransform> placed = new();
 
-    protected internal override bool ReceivesFrameCallbacks => false;
-
     /// <summary>The children this group places, in sibling order (refreshed by each layout).</summary>
     protected List<RectTransform> Children => placed;
 
