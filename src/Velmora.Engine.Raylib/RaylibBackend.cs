@@ -17,6 +17,8 @@ public sealed class RaylibBackend : IHostBackend, IDisposable
     bool open;
 
     public static Color ClearColor { get; set; } = new(0.08f, 0.09f, 0.11f);
+    /// <summary>True when a screenshot asked of <see cref="Run"/> could not be written.</summary>
+    public bool ScreenshotFailed { get; private set; }
 
     RaylibBackend(GameHost host)
     {
@@ -126,22 +128,28 @@ public sealed class RaylibBackend : IHostBackend, IDisposable
         RaylibUiRenderer.Draw(host);
         if (pendingScreenshot != null)
         {
-            SaveScreenshot(pendingScreenshot);
+            if (!SaveScreenshot(pendingScreenshot)) ScreenshotFailed = true;
             pendingScreenshot = null;
         }
         RL.Raylib.EndDrawing();
     }
 
-    /// <summary>Saves what has been drawn so far this frame as a PNG.</summary>
-    public static void SaveScreenshot(string path)
+    /// <summary>Saves what has been drawn so far this frame as a PNG; false (with an error line) when it could not.</summary>
+    public static bool SaveScreenshot(string path)
     {
         string full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        try { Directory.CreateDirectory(Path.GetDirectoryName(full)!); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"[Window] Could not save the screenshot to '{full}': {e.Message}");
+            return false;
+        }
         var image = RL.Raylib.LoadImageFromScreen();
         bool ok = RL.Raylib.ExportImage(image, full);
         RL.Raylib.UnloadImage(image);
         if (ok) Log.Info($"[Window] Screenshot saved to '{full}'.");
         else Log.Error($"[Window] Could not save the screenshot to '{full}'.");
+        return ok;
     }
 
     /// <summary>Asks the desktop to open a link; the link is passed as one argument, never through a shell.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velmora.Engine;
 
 namespace Velmora;
 
@@ -13,6 +14,8 @@ sealed record CommandLine
     public int Scene { get; init; }
     public bool Developer { get; init; }
     public bool Help { get; init; }
+    /// <summary>Hidden developer flag: save the preferences over and over (see <see cref="SaveLoop"/>).</summary>
+    public bool SaveLoop { get; init; }
 
     public const string Usage =
         """
@@ -61,11 +64,26 @@ sealed record CommandLine
                     break;
                 case "--dev": c = c with { Developer = true }; break;
                 case "--help" or "-h": c = c with { Help = true }; break;
+                case "--dev-save-loop": c = c with { SaveLoop = true }; break;
                 default: return (null, $"unknown option '{a}'");
             }
         }
         if (c.Headless && c.ScreenshotPath != null) return (null, "--screenshot needs a window; drop --headless");
         return (c, null);
+    }
+
+    /// <summary>
+    /// The paths looked at on disk before anything starts: a preferences file or a screenshot that could never be
+    /// written (a folder, a device, a folder that cannot be written) is a bad flag, not a failure at the first save
+    /// or at the last frame. Null when both are usable.
+    /// </summary>
+    public string? CheckPaths()
+    {
+        if (PreferencesPath != null && WritableFile.Problem(PreferencesPath, out _) is string prefs)
+            return $"--prefs '{PreferencesPath}' {prefs}";
+        if (ScreenshotPath != null && WritableFile.Problem(ScreenshotPath, out _) is string shot)
+            return $"--screenshot '{ScreenshotPath}' {shot}";
+        return null;
     }
 
     static bool TryInt(string? text, int min, out int value) =>

@@ -15,6 +15,11 @@ if (line.Help)
     Console.WriteLine(CommandLine.Usage);
     return 0;
 }
+if (line.CheckPaths() is string badPath)
+{
+    Console.Error.WriteLine("Velmora: " + badPath);
+    return 2;
+}
 
 using var host = new GameHost(new HostOptions
 {
@@ -24,6 +29,8 @@ using var host = new GameHost(new HostOptions
     CaptureLog = false,
     DeveloperMode = line.Developer,
 });
+using var signals = new QuitSignals(host);
+if (line.SaveLoop) return SaveLoop.Run(host, line.Frames);
 GameContent.Install(host);
 if (line.Scene >= host.Scenes.sceneCount)
 {
@@ -48,4 +55,4 @@ using var window = RaylibBackend.Open(host);
 GameContent.Start(host, line.Scene);
 window.Run(host, line.Frames, line.ScreenshotPath);
 host.Quit();
-return 0;
+return window.ScreenshotFailed ? 1 : 0;

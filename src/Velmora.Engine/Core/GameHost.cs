@@ -45,6 +45,7 @@ public sealed class GameHost : IDisposable
     public bool IsPaused { get; private set; }
     /// <summary>Set once a quit has run; the frame loop stops after the current frame.</summary>
     public bool QuitRequested { get; private set; }
+    volatile bool quitAsked;
 
     public GameHost(HostOptions? options = null)
     {
@@ -66,7 +67,7 @@ public sealed class GameHost : IDisposable
         Audio = new AudioMixer(this);
         Ui = new UiSystem(this);
         StaticState.ResetAll();
-        Prefs = new PreferenceService(Options.PreferencesPath);
+        Prefs = new PreferenceService(Options.PreferencesPath, Log);
     }
 
     /// <summary>Loads the first scene at once (its objects are awake when this returns).</summary>
@@ -145,6 +146,7 @@ public sealed class GameHost : IDisposable
 
         // 10. end of frame
         EndOfFrame();
+        if (quitAsked) Quit();
     }
 
     void EndOfFrame()
@@ -198,6 +200,12 @@ public sealed class GameHost : IDisposable
         finally { Objects.EndConstruction(); }
         return root;
     }
+
+    /// <summary>
+    /// Asks for a quit from any thread (a signal handler): the game thread quits at the end of the current or next
+    /// frame, exactly as when the window is closed.
+    /// </summary>
+    public void RequestQuit() => quitAsked = true;
 
     /// <summary>Quits: OnApplicationQuit on every active behaviour, then unsaved preferences are saved.</summary>
     public void Quit()

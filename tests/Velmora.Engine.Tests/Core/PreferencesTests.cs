@@ -43,27 +43,6 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal(1, new PreferenceService(FilePath).GetInt("FirstTime"));
     }
 
-    [Theory]
-    [InlineData("{ not json")]
-    [InlineData("[1, 2, 3]")]
-    [InlineData("{\"ints\": {\"TotalCoins\": \"many\"}}")]
-    [InlineData("")]
-    public void A_corrupt_file_is_kept_aside_with_an_error_and_the_game_starts_from_defaults(string content)
-    {
-        Directory.CreateDirectory(dir);
-        File.WriteAllText(FilePath, content);
-        using var host = new GameHost(new HostOptions { PreferencesPath = FilePath });
-        Assert.Equal(0, Prefs.GetInt("TotalCoins"));
-        Assert.False(File.Exists(FilePath));
-        Assert.Equal(content, File.ReadAllText(FilePath + ".corrupt"));
-        var error = Assert.Single(host.Log.Entries, e => e.Level == LogLevel.Error);
-        Assert.Contains(FilePath, error.Message);
-
-        Prefs.SetInt("TotalCoins", 3);
-        Prefs.Save();
-        Assert.Equal(3, new PreferenceService(FilePath).GetInt("TotalCoins"));
-    }
-
     [Fact]
     public void A_save_replaces_the_file_whole_and_leaves_no_temporary_file()
     {

@@ -1,3 +1,6 @@
+using System.Diagnostics;
+using System.Globalization;
+using Velmora.Engine;
 using Velmora.Tests.Support;
 
 namespace Velmora.Game.Tests;
@@ -21,6 +24,64 @@ public sealed class ExecutableTests : IDisposable
         var (code, output) = Executable.Run(Exe(), TimeSpan.FromSeconds(60), args);
         Assert.Equal(2, code);
         Assert.Contains("Velmora", output);
+    }
+
+    [Theory]
+    [InlineData("--prefs", "folder")]
+    [InlineData("--prefs", "/dev/null")]
+    [InlineData("--prefs", "file/prefs.json")]
+    [InlineData("--screenshot", "folder")]
+    [InlineData("--screenshot", "file/shot.png")]
+    public void A_path_that_cannot_take_the_file_is_a_bad_flag_and_nothing_is_touched(string flag, string where)
+    {
+        string path = where.StartsWith('/') ? where : Path.Combine(dir, where);
+        Directory.CreateDirectory(Path.Combine(dir, "folder"));
+        File.WriteAllText(Path.Combine(dir, "file"), "keep");
+
+        var (code, output) = Executable.Run(Exe(), TimeSpan.FromSeconds(60), "--frames", "1", flag, path);
+
+        Assert.Equal(2, code);
+        Assert.Contains($"Velmora: {flag} '{path}'", output);
+        Assert.DoesNotContain("Exception", output);
+        Assert.Equal(new[] { "file", "folder" }, Directory.EnumerateFileSystemEntries(dir).Select(Path.GetFileName).Order());
+        Assert.Empty(Directory.EnumerateFileSystemEntries(Path.Combine(dir, "folder")));
+    }
+
+    [SkippableTheory]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    public async Task A_signal_quits_like_closing_the_window_saving_what_was_not_saved_yet(string signal)
+    {
+        Skip.If(OperatingSystem.IsWindows(), "POSIX signals");
+        string prefs = Path.Combine(dir, "prefs.json");
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var a in new[] { Exe(), "--headless", "--scene", "2", "--prefs", prefs, "--seed", "3" }) psi.ArgumentList.Add(a);
+        using var game = Process.Start(psi)!;
+        var stdout = game.StandardOutput.ReadToEndAsync();
+        try
+        {
+            // The run timer writes the best time every frame without saving it; by the first kill it has run for
+            // seconds, and only the quit can have saved it.
+            var running = Task.Run(() =>
+            {
+                string? line;
+                while ((line = game.StandardError.ReadLine()) != null && !line.Contains("Playing sound: Enemy_Kill", StringComparison.Ordinal)) { }
+                return line != null;
+            });
+            Assert.True(await running.WaitAsync(TimeSpan.FromSeconds(60)), "the run did not get going");
+            using (var kill = Process.Start("kill", ["-" + signal, game.Id.ToString(CultureInfo.InvariantCulture)])) await kill.WaitForExitAsync();
+            string rest = await game.StandardError.ReadToEndAsync().WaitAsync(TimeSpan.FromSeconds(60));
+            await game.WaitForExitAsync().WaitAsync(TimeSpan.FromSeconds(60));
+            Assert.True(game.ExitCode == 0, rest);
+            Assert.DoesNotContain("Exception", rest);
+            var saved = new PreferenceService(prefs);
+            Assert.True(saved.GetFloat("BestTimeGreenMeadow") > 1f);
+        }
+        finally
+        {
+            if (!game.HasExited) game.Kill(entireProcessTree: true);
+            await stdout;
+        }
     }
 
     [Fact]
