@@ -11,6 +11,8 @@ public sealed class RenderWorld
     internal readonly List<WorldText> texts = new();
     internal readonly List<GroundPlane> grounds = new();
     internal readonly List<PostProcessVolume> volumes = new();
+    /// <summary>Renderers with at least one material override, so pools can clear them without a search.</summary>
+    internal readonly List<Renderer> Overridden = new();
     int nextSequence;
     Material? defaultSpriteMaterial;
     Texture2D? defaultParticleTexture;

@@ -2,8 +2,9 @@ using System.Numerics;
 using Velmora.Engine;
 
 /// <summary>
-/// Keeps inactive copies of templates for reuse, one first-in first-out queue per template, pre-filled from
-/// <see cref="entries"/> at creation. A template without a queue gets one on first use.
+/// A scene's pool of inactive template copies for the content, on the engine's <see cref="TemplatePool"/>: one
+/// first-in first-out queue per template, pre-filled from <see cref="entries"/> at creation (copies at the
+/// world origin). A template without a queue gets one on first use.
 /// </summary>
 public sealed class SimpleObjectPool : Behaviour
 {
@@ -16,24 +17,17 @@ public sealed class SimpleObjectPool : Behaviour
 
     public List<PoolEntry> entries = new();
 
-    readonly Dictionary<Template, Queue<GameObject>> _pools = new();
+    TemplatePool? pools;
+
+    TemplatePool Pools => pools ??= new TemplatePool(GameHost.Current);
 
     protected override void Awake()
     {
-        _pools.Clear();
         for (int i = 0; i < entries.Count; i++)
         {
             var entry = entries[i];
             if (entry?.template == null || entry.initialSize <= 0) continue;
-            var queue = new Queue<GameObject>(entry.initialSize);
-            for (int n = 0; n < entry.initialSize; n++)
-            {
-                var copy = Instantiate(entry.template, Vector3.Zero, Quaternion.Identity);
-                copy.SetActive(false);
-                queue.Enqueue(copy);
-            }
-            // A later entry for the same template replaces the earlier queue; its copies stay, unreachable.
-            _pools[entry.template] = queue;
+            Pools.Prefill(entry.template, entry.initialSize);
         }
     }
 
@@ -45,33 +39,9 @@ public sealed class SimpleObjectPool : Behaviour
             Log.Warning("[SimpleObjectPool] Get was called without a template.");
             return null;
         }
-        var queue = QueueFor(template);
-        while (queue.Count > 0)
-        {
-            var copy = queue.Dequeue();
-            if (!copy.Alive()) continue;
-            copy.transform.SetPositionAndRotation(position, rotation);
-            copy.SetActive(true);
-            return copy;
-        }
-        return Instantiate(template, position, rotation);
+        return Pools.Take(template, position, rotation, null);
     }
 
-    /// <summary>Switches the copy off and queues it under the template.</summary>
-    public void Return(Template? template, GameObject? instance)
-    {
-        if (template == null || !instance.Alive()) return;
-        instance.SetActive(false);
-        QueueFor(template).Enqueue(instance);
-    }
-
-    Queue<GameObject> QueueFor(Template template)
-    {
-        if (!_pools.TryGetValue(template, out var queue))
-        {
-            queue = new Queue<GameObject>();
-            _pools[template] = queue;
-        }
-        return queue;
-    }
+    /// <summary>Switches the copy off and queues it under the template; a copy already queued stays queued once.</summary>
+    public void Return(Template? template, GameObject? instance) => Pools.Return(instance, template);
 }

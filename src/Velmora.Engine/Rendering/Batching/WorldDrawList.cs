@@ -121,7 +121,7 @@ public sealed class WorldDrawList
     void EmitSprite(SpriteRenderer sr)
     {
         var sp = sr.sprite!;
-        var e = sr.sharedMaterial is { } m ? m.effects : MaterialEffects.Rest;
+        var e = sr.DrawnEffects;
         var c = sr.color * e.color * e.tintColor;
         if (c.a <= 0f) return;
 

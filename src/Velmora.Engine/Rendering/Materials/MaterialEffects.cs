@@ -21,6 +21,27 @@ public struct MaterialEffects
         redOverlay = 0f, tintColor = Color.white, glow = 0f, shakeUvSpeed = 0f,
     };
 
+    /// <summary>
+    /// An override's values layered over a renderer's own: colours and exposure multiply, and the stronger of the
+    /// two flashes, red overlays and glows shows, so a hurt or death flash of the own material shows through a
+    /// tint and the tint comes back unchanged once the flash is over.
+    /// </summary>
+    public static MaterialEffects Layer(in MaterialEffects own, in MaterialEffects over)
+    {
+        bool ownFlash = own.flashAmount >= over.flashAmount;
+        return new MaterialEffects
+        {
+            color = own.color * over.color,
+            tintColor = own.tintColor * over.tintColor,
+            flashAmount = ownFlash ? own.flashAmount : over.flashAmount,
+            flashColor = ownFlash ? own.flashColor : over.flashColor,
+            exposure = own.exposure * over.exposure,
+            redOverlay = MathF.Max(own.redOverlay, over.redOverlay),
+            glow = MathF.Max(own.glow, over.glow),
+            shakeUvSpeed = MathF.Max(own.shakeUvSpeed, over.shakeUvSpeed),
+        };
+    }
+
     internal void Set(int id, float value)
     {
         switch (id)

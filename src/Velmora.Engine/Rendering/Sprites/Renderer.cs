@@ -9,6 +9,9 @@ public abstract class Renderer : Behaviour
 {
     Material? assigned;
     Material? ownCopy;
+    // Overrides laid over this renderer, oldest first; made at the first override.
+    List<(int id, Material material)>? overrides;
+    int nextOverrideId;
 
     /// <summary>Draw order: higher values are drawn later (on top) whatever their distance.</summary>
     public int sortingOrder { get; set; }
@@ -46,4 +49,49 @@ public abstract class Renderer : Behaviour
             ownCopy = value;
         }
     }
+
+    /// <summary>The override shown over the own material (the newest active one), or none.</summary>
+    public Material? overrideMaterial => overrides is { Count: > 0 } list ? list[^1].material : null;
+
+    internal int OverrideCount => overrides?.Count ?? 0;
+
+    /// <summary>The values drawn: the shown material with the newest override layered over it.</summary>
+    public MaterialEffects DrawnEffects
+    {
+        get
+        {
+            var own = sharedMaterial is { } m ? m.effects : MaterialEffects.Rest;
+            var over = overrideMaterial;
+            return over == null ? own : MaterialEffects.Layer(own, over.effects);
+        }
+    }
+
+    internal int PushOverride(Material material)
+    {
+        overrides ??= new List<(int, Material)>(2);
+        int id = ++nextOverrideId;
+        overrides.Add((id, material));
+        return id;
+    }
+
+    internal bool HasOverride(int id)
+    {
+        if (overrides == null) return false;
+        for (int i = 0; i < overrides.Count; i++) if (overrides[i].id == id) return true;
+        return false;
+    }
+
+    internal bool RemoveOverride(int id)
+    {
+        if (overrides == null) return false;
+        for (int i = 0; i < overrides.Count; i++)
+        {
+            if (overrides[i].id != id) continue;
+            overrides.RemoveAt(i);
+            return true;
+        }
+        return false;
+    }
+
+    internal void ClearOverrides() => overrides?.Clear();
 }

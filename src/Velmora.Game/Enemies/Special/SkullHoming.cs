@@ -24,7 +24,6 @@ public sealed class SkullHoming : Behaviour
     public ParticleSystem? hitEffect;
 
     internal SkullWraith? owner;
-    internal bool inPool;
     Action giveBack = null!, onRiseDone = null!;
     Tween? riseTween;
     Transform? riseTarget;

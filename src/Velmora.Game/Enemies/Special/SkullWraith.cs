@@ -6,8 +6,8 @@ namespace Velmora.Scripts;
 
 /// <summary>
 /// The skull volley of a caster enemy: opens a portal, raises skulls one after another around the attack point,
-/// lets each home in on the character, and closes the portal once all have risen. Skulls are reused from a
-/// stack of idle ones that this caster owns.
+/// lets each home in on the character, and closes the portal once all have risen. Skulls are reused from this
+/// caster's own pool, the one most recently given back first.
 /// </summary>
 public sealed class SkullWraith : Behaviour
 {
@@ -28,7 +28,7 @@ public sealed class SkullWraith : Behaviour
     public Vector2 riseDurationRange = new(0.22f, 0.5f);
     public Ease riseEase = Ease.OutSine;
 
-    readonly List<SkullHoming> idleSkulls = new();
+    TemplatePool? skullPool;
     int activeRises;
     bool spawningWave;
     /// <summary>Counts volleys, so a rise left over from a volley that was cut short does not count in a later one.</summary>
@@ -39,11 +39,18 @@ public sealed class SkullWraith : Behaviour
 
     public bool IsSpawningWave => spawningWave;
     public int ActiveRises => activeRises;
-    public int IdleSkullCount => idleSkulls.Count;
+    public int IdleSkullCount => skullPool?.CountOf(attackingSkullPrefab) ?? 0;
 
     protected override void Awake()
     {
         onPortalClosed = OnPortalClosed;
+        var owner = this;
+        skullPool = new TemplatePool(GameHost.Current, onCreated: (copy, _) =>
+        {
+            var homing = copy.GetComponent<SkullHoming>() ?? copy.AddComponent<SkullHoming>();
+            homing.owner = owner;
+        })
+        { NewestFirst = true, MaxWaiting = Math.Max(1, 2 * pooledAmount) };
         if (swamPortal.Alive())
         {
             swamPortal.transform.localScale = new Vector3(portalClosedScale);
@@ -66,12 +73,7 @@ public sealed class SkullWraith : Behaviour
         }
     }
 
-    protected override void OnDestroy()
-    {
-        for (int i = 0; i < idleSkulls.Count; i++)
-            if (idleSkulls[i].Alive()) Destroy(idleSkulls[i].gameObject);
-        idleSkulls.Clear();
-    }
+    protected override void OnDestroy() => skullPool?.DestroyWaiting();
 
     /// <summary>Starts a volley; ignored while one is running.</summary>
     public void Attack()
@@ -163,30 +165,18 @@ public sealed class SkullWraith : Behaviour
     /// <summary>The most recently returned idle skull, or a new one.</summary>
     SkullHoming? TakeSkull()
     {
-        while (idleSkulls.Count > 0)
-        {
-            var last = idleSkulls[^1];
-            idleSkulls.RemoveAt(idleSkulls.Count - 1);
-            if (!last.Alive()) continue;
-            last.inPool = false;
-            last.gameObject.SetActive(true);
-            return last;
-        }
-        if (attackingSkullPrefab == null) return null;
-        var copy = Instantiate(attackingSkullPrefab, transform.position, Quaternion.Identity);
-        var homing = copy.GetComponent<SkullHoming>() ?? copy.AddComponent<SkullHoming>();
-        homing.owner = this;
-        return homing;
+        if (attackingSkullPrefab == null || skullPool == null) return null;
+        var copy = skullPool.Take(attackingSkullPrefab, transform.position, Quaternion.Identity, null);
+        return copy != null ? copy.GetComponent<SkullHoming>() : null;
     }
 
     /// <summary>Gives a skull back: hidden, and kept while fewer than twice the volley size are idle.</summary>
     internal void ReturnSkull(SkullHoming skull)
     {
-        if (!skull.Alive() || skull.inPool) return;
+        if (!skull.Alive() || skullPool == null || skullPool.Holds(skull.gameObject)) return;
         skull.CutRise();
-        skull.inPool = true;
+        if (attackingSkullPrefab != null && skullPool.Return(skull.gameObject, attackingSkullPrefab)) return;
         skull.gameObject.SetActive(false);
-        if (idleSkulls.Count < 2 * pooledAmount) idleSkulls.Add(skull);
-        else Destroy(skull.gameObject);
+        Destroy(skull.gameObject);
     }
 }

@@ -18,8 +18,9 @@ public sealed partial class EnemySpawner
 
     public List<PoolEntry?> poolEntries = new();
 
-    /// <summary>Inactive instances waiting for reuse, oldest first.</summary>
-    readonly Dictionary<Template, Queue<GameObject>> _pools = new();
+    /// <summary>Inactive instances waiting for reuse under the pool holder, oldest first per template.</summary>
+    TemplatePool? pools;
+    Action<GameObject, Template>? onPoolCopyCreated;
     /// <summary>The template of each instance handed out or prewarmed.</summary>
     readonly Dictionary<GameObject, Template> instanceToPrefab = new();
     Dictionary<Template, WaveEnemyConfig> prefabToConfig = new();
@@ -39,7 +40,7 @@ public sealed partial class EnemySpawner
     public IReadOnlyList<GameObject> TrackedEnemies => spawnedEnemies;
     public bool IsTracked(GameObject? enemy) => enemy != null && spawnedEnemiesSet.Contains(enemy);
     /// <summary>Instances waiting in the queue of <paramref name="template"/>.</summary>
-    public int PooledCount(Template template) => _pools.TryGetValue(template, out var q) ? q.Count : 0;
+    public int PooledCount(Template template) => pools?.CountOf(template) ?? 0;
 
     /// <summary>The first configuration that names a template wins.</summary>
     void BuildPrefabConfigMap()
@@ -69,7 +70,6 @@ public sealed partial class EnemySpawner
 
     void BuildPools()
     {
-        _pools.Clear();
         instanceToPrefab.Clear();
         poolHolder = transform.Find(PoolHolderName);
         if (poolHolder == null)
@@ -77,47 +77,30 @@ public sealed partial class EnemySpawner
             poolHolder = new GameObject(PoolHolderName).transform;
             poolHolder.SetParent(transform, false);
         }
+        onPoolCopyCreated ??= MarkPoolCopy;
+        var holder = poolHolder;
+        pools = new TemplatePool(GameHost.Current, () => holder, onPoolCopyCreated);
         foreach (var entry in poolEntries)
         {
             if (entry?.prefab == null || entry.initialSize <= 0) continue;
-            var queue = new Queue<GameObject>(entry.initialSize);
-            for (int i = 0; i < entry.initialSize; i++)
-            {
-                var instance = Instantiate(entry.prefab, poolHolder);
-                instance.SetActive(false);
-                var marker = instance.GetComponent<Poolable>() ?? instance.AddComponent<Poolable>();
-                marker.OriginPrefab = entry.prefab;
-                marker.Health = instance.GetComponent<HealthSystem>();
-                queue.Enqueue(instance);
-                instanceToPrefab[instance] = entry.prefab;
-            }
-            _pools[entry.prefab] = queue;
+            pools.Prefill(entry.prefab, entry.initialSize);
         }
+    }
+
+    /// <summary>Every copy the pool makes carries the marker with its template and health.</summary>
+    static void MarkPoolCopy(GameObject instance, Template template)
+    {
+        var marker = instance.GetComponent<Poolable>() ?? instance.AddComponent<Poolable>();
+        marker.OriginPrefab = template;
+        marker.Health = instance.GetComponent<HealthSystem>();
     }
 
     GameObject? GetFromPool(Template? template, Vector3 position, Quaternion rotation)
     {
-        if (template == null) return null;
-        if (!_pools.TryGetValue(template, out var queue)) _pools[template] = queue = new Queue<GameObject>();
-        // An instance destroyed while queued (a scene object removed by someone else) is skipped.
-        while (queue.Count > 0 && !queue.Peek().Alive()) queue.Dequeue();
-
-        GameObject instance;
-        Poolable marker;
-        if (queue.Count == 0)
-        {
-            instance = Instantiate(template, position, rotation);
-            marker = instance.AddComponent<Poolable>();
-            marker.OriginPrefab = template;
-            marker.Health = instance.GetComponent<HealthSystem>();
-        }
-        else
-        {
-            instance = queue.Dequeue();
-            instance.transform.SetPositionAndRotation(position, rotation);
-            instance.SetActive(true);
-            marker = instance.GetComponent<Poolable>() ?? instance.AddComponent<Poolable>();
-        }
+        if (template == null || pools == null) return null;
+        var instance = pools.Take(template, position, rotation, null);
+        if (instance == null) return null;
+        var marker = instance.GetComponent<Poolable>() ?? instance.AddComponent<Poolable>();
         marker.OnTakeFromPool();
         instanceToPrefab[instance] = template;
         return instance;
@@ -132,14 +115,10 @@ public sealed partial class EnemySpawner
         if (postDeathListeners.Remove(instance, out var onPostDeath) && health.Alive()) health.onPostDeath.RemoveListener(onPostDeath);
         var marker = instance.Alive() ? instance.GetComponent<Poolable>() : null;
         marker?.OnReturnToPool();
-        if (!instance.Alive()) { instanceToPrefab.Remove(instance); return; }
-        instance.SetActive(false);
-        if (template != null)
-        {
-            if (!_pools.TryGetValue(template, out var queue)) _pools[template] = queue = new Queue<GameObject>();
-            queue.Enqueue(instance);
-        }
         instanceToPrefab.Remove(instance);
+        if (!instance.Alive()) return;
+        if (template != null && pools != null) pools.Return(instance, template);
+        else instance.SetActive(false);
     }
 
     /// <summary>The marker's health when the object carries one, else its own health component.</summary>

@@ -1,0 +1,78 @@
+using Velmora.Engine;
+
+/// <summary>
+/// The one process-wide pool of effect objects (bones, blasts, auras, pooled ability objects): a queue per
+/// template on the engine's <see cref="TemplatePool"/>, whose waiting objects are parked under the root object
+/// "[AbilityPool]" that survives scene loads. New objects are named exactly like their template.
+/// </summary>
+public static class AbilityPool
+{
+    const string RootName = "[AbilityPool]";
+
+    static TemplatePool? pools;
+    static GameHost? poolHost;
+    static Transform? root;
+    static readonly Func<Transform?> rootProvider = () => Root;
+
+    static AbilityPool() => StaticState.Register(static () =>
+    {
+        pools = null;
+        poolHost = null;
+        root = null;
+    });
+
+    /// <summary>Where waiting objects are parked; made again when it was never made or has been destroyed.</summary>
+    public static Transform Root
+    {
+        get
+        {
+            if (!root.Alive())
+            {
+                var go = new GameObject(RootName);
+                EngineObject.DontDestroyOnLoad(go);
+                root = go.transform;
+            }
+            return root;
+        }
+    }
+
+    static TemplatePool Pools
+    {
+        get
+        {
+            var host = GameHost.Current;
+            if (pools == null || !ReferenceEquals(poolHost, host))
+            {
+                pools = new TemplatePool(host, rootProvider) { NameCopiesAfterTemplate = true };
+                poolHost = host;
+            }
+            return pools;
+        }
+    }
+
+    /// <summary>
+    /// An active object of the template under <paramref name="parent"/> (none: the top level): the oldest
+    /// waiting one, keeping its local placement, else a new one at the template's placement. Nothing without a
+    /// template.
+    /// </summary>
+    public static GameObject? Spawn(Template? template, Transform? parent) =>
+        template == null ? null : Pools.Take(template, parent);
+
+    /// <summary>Parks the object, switched off, under its template. Ignored without either, or when it already waits.</summary>
+    public static void Despawn(GameObject? instance, Template? template)
+    {
+        if (instance == null || template == null) return;
+        Pools.Return(instance, template);
+    }
+
+    /// <summary>Objects waiting under the template.</summary>
+    public static int CountOf(Template? template) => pools?.CountOf(template) ?? 0;
+
+    /// <summary>Hands the effect back under <paramref name="template"/> when there is one, else destroys it.</summary>
+    public static void ReturnOrDestroy(GameObject? instance, Template? template)
+    {
+        if (!instance.Alive()) return;
+        if (template != null) Despawn(instance, template);
+        else EngineObject.Destroy(instance);
+    }
+}
