@@ -1,5 +1,6 @@
 using Velmora.Content.Art;
 using Velmora.Content.Audio;
+using Velmora.Content.Cards;
 using Velmora.Content.Characters;
 using Velmora.Content.Maps;
 using Velmora.Engine;
@@ -8,7 +9,7 @@ namespace Velmora.Content;
 
 /// <summary>
 /// The content made once per host at start-up and shared by the scenes: the character list (in shop order),
-/// the sound table's clips, the maps' styles and the menu and screen pictures.
+/// the sound table's clips, the cards and recipes, the maps' styles and the menu and screen pictures.
 /// </summary>
 public sealed class ContentLibrary
 {
@@ -20,6 +21,8 @@ public sealed class ContentLibrary
     public MapStyle BambooGrove { get; }
     public MenuArt Menu { get; }
     internal ScreenArt ScreenArt { get; }
+    /// <summary>Every card and recipe; the cards are also the resource folder "Cards".</summary>
+    public CardCatalog Cards { get; private set; } = new();
 
     ContentLibrary(GameHost host, Sounds[] soundRows)
     {
@@ -35,6 +38,10 @@ public sealed class ContentLibrary
     {
         var library = new ContentLibrary(host, SoundTable.Load(host));
         library.Characters.AddRange(CharacterRoster.Create());
+        var registry = new CardAbilityRegistry(library);
+        foreach (var group in CardGroups.All) group(registry);
+        library.Cards = CardCatalog.Load(registry);
+        foreach (var card in library.Cards.Cards) host.Resources.Add(CardCatalog.CardsFolder, card);
         return library;
     }
 

@@ -32,6 +32,8 @@ public sealed class EnemyCatalog
     public AnimatorController Motion { get; } = EnemyMotion.Controller();
     public AnimatorController IndicatorPulse { get; } = EnemyMotion.Pulse();
     public Sprite Dot { get; } = EffectArt.SoftDot();
+    /// <summary>The enemies' body material: each enemy's health takes its own copy for its hurt and death flashes.</summary>
+    public Material BodyMaterial { get; } = new("EnemyBody");
     public Template SpawnIndicator { get; }
     public Template Skull { get; }
     public Template JumpDust { get; }

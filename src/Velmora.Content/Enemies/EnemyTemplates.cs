@@ -75,6 +75,7 @@ public static class EnemyTemplates
         body.transform.localScale = new Vector3(recipe.Scale, recipe.Scale, recipe.Scale);
         sprite = body.AddComponent<SpriteRenderer>();
         sprite.sprite = catalog.Body(recipe.Kind);
+        sprite.sharedMaterial = catalog.BodyMaterial;
 
         // No wider than the agent's personal space, so packed neighbours barely overlap.
         collider = root.AddComponent<SphereCollider>();
@@ -176,6 +177,7 @@ public static class EnemyTemplates
         body.transform.localScale = new Vector3(recipe.Scale, recipe.Scale, recipe.Scale);
         var sprite = body.AddComponent<SpriteRenderer>();
         sprite.sprite = catalog.Body(recipe.Kind);
+        sprite.sharedMaterial = catalog.BodyMaterial;
 
         var collider = root.AddComponent<CapsuleCollider>();
         collider.radius = recipe.BodyRadius;

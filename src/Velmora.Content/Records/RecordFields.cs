@@ -104,6 +104,37 @@ public readonly struct RecordFields
         return records;
     }
 
+    /// <summary>A list of numbers; none when the field is absent.</summary>
+    public float[]? Floats(string field)
+    {
+        if (!record.TryGetProperty(field, out _)) return null;
+        var values = new List<float>();
+        foreach (var item in Items(field))
+        {
+            if (item.ValueKind != JsonValueKind.Number || !item.TryGetSingle(out float f) || !float.IsFinite(f))
+                throw new RecordError(field, "must be a list of numbers");
+            values.Add(f);
+        }
+        return values.ToArray();
+    }
+
+    /// <summary>A value of <typeparamref name="T"/> given by its exact name; <paramref name="fallback"/> when absent.</summary>
+    public T Enum<T>(string field, T fallback) where T : struct, System.Enum
+    {
+        if (!record.TryGetProperty(field, out _)) return fallback;
+        string name = String(field);
+        if (int.TryParse(name, out _) || !System.Enum.TryParse(name, ignoreCase: false, out T value) || !System.Enum.IsDefined(value))
+            throw new RecordError(field, $"names no {typeof(T).Name} (\"{name}\"); one of {string.Join(", ", System.Enum.GetNames<T>())}");
+        return value;
+    }
+
+    /// <summary>Throws unless the record has only the fields named: a misspelt field would otherwise be ignored without a word.</summary>
+    public void OnlyFields(params string[] known)
+    {
+        foreach (var property in record.EnumerateObject())
+            if (Array.IndexOf(known, property.Name) < 0) throw new RecordError(property.Name, "is not a field of this record");
+    }
+
     internal static string Place(string item, int index) => string.Create(CultureInfo.InvariantCulture, $"{item} {index}");
 
     JsonElement.ArrayEnumerator Items(string field)

@@ -52,6 +52,56 @@ public static class RecordFile
         return records;
     }
 
+    /// <summary>
+    /// Reads every ".json" file of a data sub-folder, in file-name order; a file holds one record object (called
+    /// <paramref name="item"/> in error lines) or an array of them ("<paramref name="item"/> N"). Each record
+    /// read is kept with where it came from, for the loader's later checks. A folder that does not exist gives
+    /// no records.
+    /// </summary>
+    public static List<Located<T>> ReadFolder<T>(string folder, string relativeFolder, Func<RecordFields, T> read, string item = "record") where T : class
+    {
+        var records = new List<Located<T>>();
+        string directory = Path.Combine(folder, relativeFolder);
+        if (!Directory.Exists(directory))
+        {
+            Log.Info($"[GameContent] data/{relativeFolder.Replace('\\', '/')}: the folder is missing; it gives no records.");
+            return records;
+        }
+        var files = Directory.GetFiles(directory, "*.json");
+        Array.Sort(files, StringComparer.Ordinal);
+        foreach (var path in files)
+        {
+            string shown = "data/" + Path.GetRelativePath(folder, path).Replace('\\', '/');
+            JsonDocument document;
+            try
+            {
+                document = JsonDocument.Parse(File.ReadAllText(path), Options);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+            {
+                Log.Error($"[GameContent] {shown}: could not be read ({e.Message}).");
+                continue;
+            }
+            using (document)
+            {
+                var root = document.RootElement;
+                if (root.ValueKind == JsonValueKind.Array)
+                {
+                    int index = 0;
+                    foreach (var element in root.EnumerateArray()) Keep(element, shown, RecordFields.Place(item, index++), read, records);
+                }
+                else Keep(root, shown, item, read, records);
+            }
+        }
+        return records;
+    }
+
+    static void Keep<T>(JsonElement element, string file, string where, Func<RecordFields, T> read, List<Located<T>> records) where T : class
+    {
+        var record = TryRead(element, file, where, read);
+        if (record != null) records.Add(new Located<T>(record, file + ": " + where));
+    }
+
     /// <summary>Reads one record, or logs why it cannot be read ("{file}: {where}, field ... ; skipped.") and gives none.</summary>
     internal static T? TryRead<T>(JsonElement element, string file, string where, Func<RecordFields, T> read) where T : class
     {

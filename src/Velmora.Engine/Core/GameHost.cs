@@ -26,6 +26,7 @@ public sealed class GameHost : IDisposable
     public RandomService Random { get; }
     public PreferenceService Prefs { get; }
     public LayerTable Layers { get; } = new();
+    public ResourceService Resources { get; } = new();
     public ObjectRegistry Objects { get; }
     public SceneService Scenes { get; }
     public RoutineScheduler Routines { get; }

@@ -100,9 +100,27 @@ public sealed class ObjectRegistry
         else if (!shouldBeActive && go.activeInHierarchyFlag) Deactivate(go);
     }
 
+    // The whole subtree counts as active before the first Awake runs, so a handler finds the components of its
+    // children (a health component looking for its body's sprite).
     void Activate(GameObject go)
     {
+        MarkActive(go);
+        WakeTree(go);
+    }
+
+    static void MarkActive(GameObject go)
+    {
         go.activeInHierarchyFlag = true;
+        var kids = go.transform.children;
+        for (int i = 0; i < kids.Count; i++)
+        {
+            var child = kids[i].gameObject;
+            if (child.activeSelfFlag && !child.activeInHierarchyFlag && !child.underConstruction && !child.destroyed) MarkActive(child);
+        }
+    }
+
+    void WakeTree(GameObject go)
+    {
         var list = go.components;
         for (int i = 0; i < list.Count; i++)
         {
@@ -114,7 +132,7 @@ public sealed class ObjectRegistry
         {
             if (!go.activeInHierarchyFlag) return;
             var child = kids[i].gameObject;
-            if (child.activeSelfFlag && !child.activeInHierarchyFlag && !child.underConstruction && !child.destroyed) Activate(child);
+            if (child.activeInHierarchyFlag && !child.destroyed) WakeTree(child);
         }
     }
 

@@ -36,6 +36,7 @@ public sealed class Grenade : Behaviour
         if (shake.Alive()) shake.Shake(shake.defaultDuration, shake.defaultMagnitude);
         AttackArea.DamageEnemies(position, radius, enemyHits, whatIsEnemy, Mathf.RoundToInt(damage * damageMultiplier), false);
         AttackArea.CutPlants(position, radius, plantHits, whatIsPlant);
+        GameEvents.GrenadeExploded.Invoke(position);
         Destroy(gameObject);
     }
 }

@@ -151,8 +151,9 @@ public sealed class HealthSystem : Behaviour
     {
         if (isDead) return;
         isDead = true;
+        var fellAt = cachedTransform.position;
         onDeath.Invoke();
-        HandleEnemyCleanup();
+        bool enemy = HandleEnemyCleanup();
         SpawnDeathEffect();
 
         StopHurtEffect();
@@ -169,6 +170,7 @@ public sealed class HealthSystem : Behaviour
         death.SetTarget(cachedTransform).SetUpdate(true).OnComplete(onDeathSequenceComplete).OnKill(onDeathSequenceKilled);
 
         if (sr.Alive() && mat != null) DeathFlashHelper.PlayDeathFlash(mat, cachedTransform, null);
+        if (enemy) GameEvents.RaiseEnemyKilled(fellAt);
     }
 
     void OnDeathSequenceKilled()
@@ -189,11 +191,11 @@ public sealed class HealthSystem : Behaviour
         if (canDestroy) Destroy(gameObject);
     }
 
-    /// <summary>Statistics, kill sound and the switch-off of an enemy brain; summons and others have no brain and skip it.</summary>
-    void HandleEnemyCleanup()
+    /// <summary>Statistics, kill sound and the switch-off of an enemy brain; summons and others have no brain and skip it (false).</summary>
+    bool HandleEnemyCleanup()
     {
         var brain = GetComponent<EnemyAI>();
-        if (brain == null) return;
+        if (brain == null) return false;
         var stats = RunStatsManager.Instance;
         if (stats.Alive()) stats.RegisterEnemyKilled(brain.enemyType);
         var audio = AudioManager.Instance;
@@ -203,6 +205,7 @@ public sealed class HealthSystem : Behaviour
         if (brain.agent.Alive()) brain.agent.isStopped = true;
         if (brain.animator.Alive()) brain.animator.enabled = false;
         brain.enabled = false;
+        return true;
     }
 
     void SpawnDeathEffect()

@@ -39,6 +39,8 @@ public sealed class PlayerController : Behaviour
 
     public float MoveSpeed { get => moveSpeed; set => moveSpeed = value; }
 
+    /// <summary>Raised when a roll starts.</summary>
+    public readonly Signal OnRollStarted = new();
     /// <summary>True while a roll runs.</summary>
     public bool IsRolling => isRolling;
 
@@ -155,6 +157,7 @@ public sealed class PlayerController : Behaviour
         var direction = new Vector3(inputDirection.X, 0f, inputDirection.Y).Normalized();
         var audio = AudioManager.Instance;
         if (audio.Alive()) audio.Play("Dash");
+        OnRollStarted.Invoke();
         while (timer > 0f)
         {
             float step = Time.fixedDeltaTime;

@@ -35,6 +35,44 @@ public class LifecycleTests
         Assert.True(go.Alive());
     }
 
+    sealed class ChildFinder : Behaviour
+    {
+        public SpriteRenderer? found, foundHidden;
+        protected override void Awake()
+        {
+            found = GetComponentInChildren<SpriteRenderer>();
+            foundHidden = transform.Find("Hidden")!.gameObject.GetComponentInChildren<SpriteRenderer>();
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_awake_handler_sees_its_active_children_as_active_whether_made_from_a_template_or_switched_on(bool fromTemplate)
+    {
+        using var host = TestHost.Create();
+        var template = new Template("Enemy", root =>
+        {
+            root.AddComponent<ChildFinder>();
+            new GameObject("Body", root.transform).AddComponent<SpriteRenderer>();
+            var hidden = new GameObject("Hidden", root.transform);
+            hidden.AddComponent<SpriteRenderer>();
+            hidden.SetActive(false);
+        });
+        GameObject go;
+        if (fromTemplate) go = EngineObject.Instantiate(template);
+        else
+        {
+            var holder = new GameObject("Holder");
+            holder.SetActive(false);
+            go = EngineObject.Instantiate(template, holder.transform);
+            holder.SetActive(true);
+        }
+        var finder = go.GetComponent<ChildFinder>()!;
+        Assert.Same(go.transform.Find("Body")!.GetComponent<SpriteRenderer>(), finder.found);
+        Assert.Null(finder.foundHidden);
+    }
+
     [Fact]
     public void An_inactive_object_wakes_at_its_first_activation_only_once()
     {

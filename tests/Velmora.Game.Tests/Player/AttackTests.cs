@@ -151,6 +151,8 @@ public sealed class AttackTests
         var outside = Arena.Target(new Vector3(landing + 4f, 0f, 0f));
         host.Step();
         var thrower = Spawn(Thrower(multiplier)).GetComponent<GrenadeThrower>()!;
+        var explosions = new List<Vector3>();
+        GameEvents.GrenadeExploded.AddListener(explosions.Add);
         thrower.ThrowGrenadeAt(new Vector3(distance, 1f, 0f));
 
         host.StepSeconds(0.72f);
@@ -163,6 +165,7 @@ public sealed class AttackTests
         Assert.Equal(100 - dealt, underneath.CurrentHealth);
         Assert.Equal(100, outside.CurrentHealth);
         Assert.False(grenade.Alive());
+        Assert.Equal(landing, Assert.Single(explosions).X, 4);
     }
 
     [Theory]

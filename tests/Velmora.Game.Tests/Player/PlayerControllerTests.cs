@@ -98,12 +98,15 @@ public sealed class PlayerControllerTests
         using var host = Arena.Create();
         var hero = Hero(moveSpeed: 0f);
         hero.rollKeyCode = Key.Space;
+        int rollStarts = 0;
+        hero.OnRollStarted.AddListener(() => rollStarts++);
         host.StepSeconds(1.1f);
         host.Input.SetKey(Key.D, true);
         host.Input.SetKey(Key.Space, true);
         host.Step();
         host.Input.SetKey(Key.Space, false);
         Assert.True(hero.IsRolling);
+        Assert.Equal(1, rollStarts);
         host.StepSeconds(0.5f);
         Assert.False(hero.IsRolling);
         Assert.Equal(1.76f, hero.transform.position.X, 4);

@@ -1,0 +1,19 @@
+namespace Velmora.Content.Cards;
+
+/// <summary>
+/// Every group of cards the game ships, one line each. A group is a static Register method in its own file that
+/// adds its cards' templates and icons; its records are its own files under data/Cards.
+/// </summary>
+public static class CardGroups
+{
+    public static IReadOnlyList<CardGroup> All { get; } = new CardGroup[]
+    {
+
+        // Thrown and flying weapons:
+
+        // Areas, rings and strikes:
+
+        // Buffs, steps and allies:
+
+    };
+}
