@@ -128,7 +128,10 @@ public sealed class CharacterContentTests
         host.StepSeconds(3f);
         Assert.True(sturdy.CurrentHealth < 100000, "the basic attack hit the target");
 
+        // The first death is taken by the character's own second chance; a hit while it is down ends the run.
         health.Damage(health.CurrentHealth + 10, false);
+        Assert.False(host.Log.Contains("[GameManager] Results Panel Shown!"));
+        health.Damage(1, false);
         Assert.True(host.Log.Contains("[GameManager] Results Panel Shown!"));
         Assert.Equal(0f, Time.timeScale);
         health.Damage(10, false);
