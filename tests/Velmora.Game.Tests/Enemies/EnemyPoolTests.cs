@@ -101,6 +101,41 @@ public class EnemyPoolTests
     }
 
     [Fact]
+    public void An_enemy_recalled_in_the_middle_of_a_flash_comes_back_with_its_material_and_colour_reset()
+    {
+        var flashing = new Material("GruntSprite");
+        var grunt = new Template("Grunt", go =>
+        {
+            go.tag = "Enemy";
+            go.AddComponent<SpriteRenderer>().sharedMaterial = flashing;
+            go.AddComponent<HealthSystem>();
+        });
+        using var rig = new SpawnerRig(new List<Wave?> { SpawnerRig.Wave("A", SpawnerRig.Config(grunt, count: 1)) });
+        rig.Run(2.2f);
+        rig.host.Step();
+        var enemy = rig.Tracked().Single();
+        var sprite = enemy.GetComponent<SpriteRenderer>()!;
+        var material = sprite.sharedMaterial!;
+        Assert.NotSame(flashing, material);
+        var tint = material.GetColor("_TintColor");
+        // Caught by the leash with a hurt flash at its height: the copy goes back to its queue as it is.
+        material.SetFloat("_FlashAmount", 1f);
+        material.SetFloat("_Exposure", 1.6f);
+        material.SetFloat("_RedOverlay", 1f);
+        material.SetColor("_TintColor", new Color(0.2f, 0.4f, 1f, 1f));
+        sprite.color = Color.red;
+        enemy.transform.position = new Vector3(80f, 0f, 0f);
+        rig.host.StepSeconds(2.1f);
+
+        Assert.Same(enemy, rig.Tracked().Single());
+        Assert.True(enemy.transform.position.Flat().Length() < 20f);
+        Assert.Same(material, sprite.sharedMaterial);
+        Assert.Equal((0f, 1f, 0f), (material.GetFloat("_FlashAmount"), material.GetFloat("_Exposure"), material.GetFloat("_RedOverlay")));
+        Assert.Equal(tint, material.GetColor("_TintColor"));
+        Assert.Equal(Color.white, sprite.color);
+    }
+
+    [Fact]
     public void Tracking_stays_consistent_whatever_order_enemies_die_in()
     {
         var grunt = SpawnerRig.Grunt();
@@ -143,9 +178,12 @@ public class EnemyPoolTests
         Assert.Same(enemy, rig.Tracked().Single());
         Assert.Equal(new Vector3(15f, 0f, 0f), enemy.transform.position);
 
-        enemy.transform.position = new Vector3(15.01f, 0f, 0f);
+        var beyond = new Vector3(15.01f, 0f, 0f);
+        enemy.transform.position = beyond;
         rig.host.StepSeconds(2.1f);
         var replacement = rig.Tracked().Single();
+        // Recalled and spawned again at a spawn point (the pool hands back the same copy): not left where it was.
+        Assert.NotEqual(beyond, replacement.transform.position);
         float distance = replacement.transform.position.Flat().Length();
         Assert.InRange(distance, 5f - 1.5f, 15f + 1.5f);
         Assert.Equal(6, replacement.GetComponent<HealthSystem>()!.MaxHealth);
