@@ -44,13 +44,13 @@ static class SpritesBench
         var engine = new FrameSampler(per * Rounds);
         var raw = new FrameSampler(per * Rounds);
         Warm(host);
-        var rawScene = RawScene.From(host);
+        var rawScene = RawScene.From(host, window.Textures);
         for (int r = 0; r < Rounds; r++)
         {
             Measure(host, engine, per);
             MeasureRaw(rawScene, raw, per);
         }
-        int drawCalls = RaylibWorldRenderer.LastDrawCalls, quads = RaylibWorldRenderer.LastQuadCount;
+        int drawCalls = window.WorldRenderer.LastDrawCalls, quads = window.WorldRenderer.LastQuadCount;
 
         QualitySettings.antiAliasing = 2;
         var withAa = new FrameSampler(per);
@@ -125,14 +125,14 @@ static class SpritesBench
         public RL.Camera3D camera;
         public RL.Color clear;
 
-        public static RawScene From(GameHost host)
+        public static RawScene From(GameHost host, RaylibTextureCache textures)
         {
             var list = host.Rendering.DrawList;
             var cam = host.Rendering.MainCamera!;
             int n = list.QuadCount;
             var r = new RawScene { vertices = new SpriteVertex[n * 4], ids = new uint[n] };
             Array.Copy(list.Vertices, r.vertices, n * 4);
-            for (int q = 0; q < n; q++) r.ids[q] = RaylibTextureCache.GetId(list.QuadTextures[q], host.Rendering.Quality);
+            for (int q = 0; q < n; q++) r.ids[q] = textures.GetId(list.QuadTextures[q], host.Rendering.Quality);
             // Raylib is right-handed: the same view with Z mirrored.
             var ct = cam.transform;
             static Vector3 M(Vector3 v) => new(v.X, v.Y, -v.Z);

@@ -6,23 +6,35 @@ namespace Velmora.Engine.Raylib;
 
 /// <summary>
 /// The desktop window: polls the keyboard and pointer into the host, draws the world then the interface, streams
-/// the sound mix, and runs the frame loop on the real clock until the window closes or the game quits.
+/// the sound mix, and runs the frame loop on the real clock until the window closes or the game quits. It owns
+/// the window's GPU textures, fonts and renderers; they go when it is disposed.
 /// </summary>
 public sealed class RaylibBackend : IHostBackend, IDisposable
 {
+    readonly GameHost host;
     readonly RaylibAudioOutput? audio;
     readonly X11PointerButtons? pointerEdges;
     string? pendingScreenshot;
     int appliedFrameRate = -1;
     bool open;
 
-    public static Color ClearColor { get; set; } = new(0.08f, 0.09f, 0.11f);
+    /// <summary>What the window shows where nothing is drawn.</summary>
+    public Color ClearColor { get; set; } = new(0.08f, 0.09f, 0.11f);
     /// <summary>True when a screenshot asked of <see cref="Run"/> could not be written.</summary>
     public bool ScreenshotFailed { get; private set; }
+    public RaylibTextureCache Textures { get; }
+    public RaylibFonts Fonts { get; }
+    public RaylibWorldRenderer WorldRenderer { get; }
+    public RaylibUiRenderer UiRenderer { get; }
 
     RaylibBackend(GameHost host)
     {
+        this.host = host;
         open = true;
+        Textures = new RaylibTextureCache();
+        Fonts = new RaylibFonts(host);
+        WorldRenderer = new RaylibWorldRenderer(Textures, Fonts, host.Log);
+        UiRenderer = new RaylibUiRenderer(Fonts, Textures);
         audio = RaylibAudioOutput.Open(host);
         pointerEdges = X11PointerButtons.TryOpen();
     }
@@ -124,8 +136,8 @@ public sealed class RaylibBackend : IHostBackend, IDisposable
         RL.Raylib.BeginDrawing();
         var c = ClearColor;
         RL.Raylib.ClearBackground(new RL.Color((byte)(c.r * 255), (byte)(c.g * 255), (byte)(c.b * 255), (byte)255));
-        RaylibWorldRenderer.Draw(host);
-        RaylibUiRenderer.Draw(host);
+        WorldRenderer.Draw(host);
+        UiRenderer.Draw(host);
         if (pendingScreenshot != null)
         {
             if (!SaveScreenshot(pendingScreenshot)) ScreenshotFailed = true;
@@ -135,20 +147,20 @@ public sealed class RaylibBackend : IHostBackend, IDisposable
     }
 
     /// <summary>Saves what has been drawn so far this frame as a PNG; false (with an error line) when it could not.</summary>
-    public static bool SaveScreenshot(string path)
+    public bool SaveScreenshot(string path)
     {
         string full = Path.GetFullPath(path);
         try { Directory.CreateDirectory(Path.GetDirectoryName(full)!); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"[Window] Could not save the screenshot to '{full}': {e.Message}");
+            host.Log.Error($"[Window] Could not save the screenshot to '{full}': {e.Message}");
             return false;
         }
         var image = RL.Raylib.LoadImageFromScreen();
         bool ok = RL.Raylib.ExportImage(image, full);
         RL.Raylib.UnloadImage(image);
-        if (ok) Log.Info($"[Window] Screenshot saved to '{full}'.");
-        else Log.Error($"[Window] Could not save the screenshot to '{full}'.");
+        if (ok) host.Log.Info($"[Window] Screenshot saved to '{full}'.");
+        else host.Log.Error($"[Window] Could not save the screenshot to '{full}'.");
         return ok;
     }
 
@@ -164,7 +176,7 @@ public sealed class RaylibBackend : IHostBackend, IDisposable
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
-            Log.Warning($"[Application] Could not open '{url}': {e.Message}");
+            host.Log.Warning($"[Application] Could not open '{url}': {e.Message}");
             return false;
         }
     }
@@ -175,8 +187,8 @@ public sealed class RaylibBackend : IHostBackend, IDisposable
         open = false;
         audio?.Close();
         pointerEdges?.Dispose();
-        RaylibWorldRenderer.Unload();
-        RaylibFonts.UnloadAll();
+        WorldRenderer.Unload();
+        Fonts.UnloadAll();
         RL.Raylib.CloseWindow();
     }
 }

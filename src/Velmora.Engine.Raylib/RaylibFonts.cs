@@ -9,9 +9,9 @@ namespace Velmora.Engine.Raylib;
 /// The interface font, loaded from its TrueType file once per pixel size so text is crisp at any size. The file
 /// is the one named by the preference "UiFontPath", else the desktop's sans-serif font as fontconfig names it,
 /// else Raylib's built-in font. A few recently used sizes are kept; others are unloaded. Measuring and drawing
-/// go glyph by glyph and allocate nothing.
+/// go glyph by glyph and allocate nothing. The backend owns one for its window.
 /// </summary>
-public static class RaylibFonts
+public sealed class RaylibFonts
 {
     const int MaxCached = 16;
     const int MinSize = 4;
@@ -24,18 +24,21 @@ public static class RaylibFonts
         public long lastUse;
     }
 
-    static readonly List<Entry> cache = new();
-    static readonly int[] codepoints = BuildCodepoints();
+    static readonly int[] Codepoints = BuildCodepoints();
     // Every size is loaded with the same code points in the same order, so one table finds glyphs for all.
-    static readonly short[] glyphIndex = BuildGlyphIndex();
-    static long useCounter;
-    static bool resolved;
-    static string? fontPath;
+    static readonly short[] GlyphTable = BuildGlyphIndex();
 
-    static RaylibFonts() => StaticState.Register(Forget);
+    readonly GameHost host;
+    readonly List<Entry> cache = new();
+    long useCounter;
+    bool resolved;
+    string? fontPath;
+
+    /// <param name="host">Whose preferences name the font file and whose log hears about a missing one.</param>
+    public RaylibFonts(GameHost host) => this.host = host;
 
     /// <summary>The TrueType file in use, or none when the built-in font is used.</summary>
-    public static string? FontPath
+    public string? FontPath
     {
         get
         {
@@ -45,7 +48,7 @@ public static class RaylibFonts
     }
 
     /// <summary>The font rasterised at <paramref name="pixelSize"/> (kept within 4..256); the window must be open.</summary>
-    public static RL.Font Get(int pixelSize)
+    public RL.Font Get(int pixelSize)
     {
         int size = Math.Clamp(pixelSize, MinSize, MaxSize);
         useCounter++;
@@ -62,7 +65,7 @@ public static class RaylibFonts
     }
 
     /// <summary>Width in pixels of text[start..end) drawn at <paramref name="size"/> pixels with <paramref name="font"/>.</summary>
-    public static unsafe float MeasureWidth(RL.Font font, string text, int start, int end, float size)
+    public unsafe float MeasureWidth(RL.Font font, string text, int start, int end, float size)
     {
         float scale = size / Math.Max(1, font.BaseSize), spacing = Spacing(size), w = 0f;
         int count = 0;
@@ -77,11 +80,11 @@ public static class RaylibFonts
     }
 
     /// <summary>How far one character moves the pen at <paramref name="size"/> pixels.</summary>
-    public static float CharWidth(RL.Font font, int codepoint, float size) =>
+    public float CharWidth(RL.Font font, int codepoint, float size) =>
         Advance(font, codepoint) * size / Math.Max(1, font.BaseSize) + Spacing(size);
 
     /// <summary>Draws text[start..end) with its top-left at <paramref name="position"/> (whole pixels).</summary>
-    public static void Draw(RL.Font font, string text, int start, int end, Vector2 position, float size, RL.Color color)
+    public void Draw(RL.Font font, string text, int start, int end, Vector2 position, float size, RL.Color color)
     {
         float scale = size / Math.Max(1, font.BaseSize), spacing = Spacing(size);
         float x = MathF.Round(position.X), y = MathF.Round(position.Y);
@@ -95,7 +98,7 @@ public static class RaylibFonts
     }
 
     /// <summary>One glyph from the font's atlas, as Raylib places it (offsets and padding scaled).</summary>
-    static unsafe void DrawGlyph(RL.Font font, int codepoint, float x, float y, float scale, RL.Color color)
+    unsafe void DrawGlyph(RL.Font font, int codepoint, float x, float y, float scale, RL.Color color)
     {
         if (font.GlyphCount <= 0 || font.Glyphs == null) return;
         int index = GlyphIndex(font, codepoint);
@@ -109,7 +112,7 @@ public static class RaylibFonts
     }
 
     /// <summary>Width of the glyph for <paramref name="codepoint"/> at the font's own size.</summary>
-    public static unsafe float Advance(RL.Font font, int codepoint)
+    public unsafe float Advance(RL.Font font, int codepoint)
     {
         if (font.GlyphCount <= 0 || font.Glyphs == null) return 0f;
         int index = GlyphIndex(font, codepoint);
@@ -118,11 +121,11 @@ public static class RaylibFonts
     }
 
     /// <summary>The glyph slot of <paramref name="codepoint"/> in a font from <see cref="Get"/> (a table look-up, not a search).</summary>
-    public static int GlyphIndex(RL.Font font, int codepoint)
+    public int GlyphIndex(RL.Font font, int codepoint)
     {
-        if (fontPath == null || font.GlyphCount != codepoints.Length) return RL.Raylib.GetGlyphIndex(font, codepoint);
-        int i = (uint)codepoint < (uint)glyphIndex.Length ? glyphIndex[codepoint] : -1;
-        return i >= 0 ? i : glyphIndex['?'];
+        if (fontPath == null || font.GlyphCount != Codepoints.Length) return RL.Raylib.GetGlyphIndex(font, codepoint);
+        int i = (uint)codepoint < (uint)GlyphTable.Length ? GlyphTable[codepoint] : -1;
+        return i >= 0 ? i : GlyphTable['?'];
     }
 
     /// <summary>The code point at text[i]; a surrogate pair is read whole and <paramref name="i"/> moved past its first half.</summary>
@@ -139,24 +142,17 @@ public static class RaylibFonts
     }
 
     /// <summary>Raylib's built-in font wants a gap between glyphs; TrueType glyphs carry their own.</summary>
-    static float Spacing(float size) => fontPath == null ? size / 10f : 0f;
+    float Spacing(float size) => fontPath == null ? size / 10f : 0f;
 
     /// <summary>Unloads every cached size (the backend calls this before closing the window).</summary>
-    public static void UnloadAll()
+    public void UnloadAll()
     {
         if (cache.Count > 0 && RL.Raylib.IsWindowReady())
             for (int i = 0; i < cache.Count; i++) UnloadIfOwned(cache[i].font);
         cache.Clear();
     }
 
-    static void Forget()
-    {
-        UnloadAll();
-        resolved = false;
-        fontPath = null;
-    }
-
-    static void EvictOldest()
+    void EvictOldest()
     {
         int oldest = 0;
         for (int i = 1; i < cache.Count; i++) if (cache[i].lastUse < cache[oldest].lastUse) oldest = i;
@@ -164,42 +160,42 @@ public static class RaylibFonts
         cache.RemoveAt(oldest);
     }
 
-    static void UnloadIfOwned(RL.Font font)
+    void UnloadIfOwned(RL.Font font)
     {
         if (fontPath != null) RL.Raylib.UnloadFont(font);
     }
 
-    static RL.Font Load(int size)
+    RL.Font Load(int size)
     {
         if (!resolved) Resolve();
         if (fontPath != null)
         {
-            var font = RL.Raylib.LoadFontEx(fontPath, size, codepoints, codepoints.Length);
+            var font = RL.Raylib.LoadFontEx(fontPath, size, Codepoints, Codepoints.Length);
             if (RL.Raylib.IsFontValid(font) && font.GlyphCount > 0)
             {
                 RL.Raylib.SetTextureFilter(font.Texture, RL.TextureFilter.Bilinear);
                 return font;
             }
-            Log.Warning($"[UI] The font '{fontPath}' could not be loaded; the built-in font is used.");
+            host.Log.Warning($"[UI] The font '{fontPath}' could not be loaded; the built-in font is used.");
             UnloadAll();
             fontPath = null;
         }
         return RL.Raylib.GetFontDefault();
     }
 
-    static void Resolve()
+    void Resolve()
     {
         resolved = true;
         fontPath = null;
-        string configured = GameHost.CurrentOrNull?.Prefs.GetString("UiFontPath", "") ?? "";
+        string configured = host.Prefs.GetString("UiFontPath", "");
         if (configured.Length > 0)
         {
             if (File.Exists(configured)) { fontPath = configured; return; }
-            Log.Warning($"[UI] The font file '{configured}' set in \"UiFontPath\" does not exist; looking for the system font.");
+            host.Log.Warning($"[UI] The font file '{configured}' set in \"UiFontPath\" does not exist; looking for the system font.");
         }
         string? system = FindSystemFont();
         if (system != null) { fontPath = system; return; }
-        Log.Warning("[UI] No TrueType font found; the built-in font is used.");
+        host.Log.Warning("[UI] No TrueType font found; the built-in font is used.");
     }
 
     /// <summary>Asks fontconfig for the sans-serif font file; the arguments are passed one by one, never through a shell.</summary>
@@ -241,7 +237,7 @@ public static class RaylibFonts
     {
         var map = new short[0x2800];
         Array.Fill(map, (short)-1);
-        for (int i = 0; i < codepoints.Length; i++) if (codepoints[i] < map.Length) map[codepoints[i]] = (short)i;
+        for (int i = 0; i < Codepoints.Length; i++) if (Codepoints[i] < map.Length) map[Codepoints[i]] = (short)i;
         return map;
     }
 

@@ -84,6 +84,7 @@ sealed class RaylibPostProcess
     readonly RL.Shader present, bright, blur;
     readonly int pTexel, pScale, pTaps, pBloom, pBloomIntensity, pVignette;
     readonly int bTexel, bScale, bThreshold, blStep;
+    readonly LogSink log;
     RL.RenderTexture2D scene, bloomA, bloomB;
     bool failed;
 
@@ -91,8 +92,9 @@ sealed class RaylibPostProcess
     public int SceneWidth => scene.Texture.Width;
     public int SceneHeight => scene.Texture.Height;
 
-    public RaylibPostProcess()
+    public RaylibPostProcess(LogSink log)
     {
+        this.log = log;
         present = LoadFragment(PresentFragment);
         bright = LoadFragment(BrightFragment);
         blur = LoadFragment(BlurFragment);
@@ -100,7 +102,7 @@ sealed class RaylibPostProcess
         Valid = present.Id != def && bright.Id != def && blur.Id != def;
         if (!Valid)
         {
-            Log.Error("[Renderer] The post-processing shaders did not compile; anti-aliasing and post-processing are off.");
+            log.Error("[Renderer] The post-processing shaders did not compile; anti-aliasing and post-processing are off.");
             return;
         }
         pTexel = RL.Raylib.GetShaderLocation(present, "uTexel");
@@ -131,7 +133,7 @@ sealed class RaylibPostProcess
         scene = RL.Raylib.LoadRenderTexture(width, height);
         if (scene.Id == 0 || !RL.Rlgl.FramebufferComplete(scene.Id))
         {
-            Log.Error($"[Renderer] Could not make a {width}x{height} off-screen image; anti-aliasing and post-processing are off.");
+            log.Error($"[Renderer] Could not make a {width}x{height} off-screen image; anti-aliasing and post-processing are off.");
             failed = true;
             scene = default;
             return false;

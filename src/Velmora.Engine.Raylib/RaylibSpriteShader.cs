@@ -97,6 +97,7 @@ sealed class RaylibSpriteShader
         }
         """;
 
+    readonly LogSink log;
     readonly Program multi, single;
     Program? current;
 
@@ -108,20 +109,21 @@ sealed class RaylibSpriteShader
         public int viewProjLoc, timeLoc;
     }
 
-    public RaylibSpriteShader()
+    public RaylibSpriteShader(LogSink log)
     {
+        this.log = log;
         multi = Load("#version 330\n" + Fragment, "the sprite shader");
         single = Load("#version 330\n#define SINGLE\n" + Fragment, "the single-texture sprite shader");
         Valid = multi.shader.Id != 0 && single.shader.Id != 0;
-        if (!Valid) Log.Error("[Renderer] The sprite shader did not compile; the world is not drawn.");
+        if (!Valid) log.Error("[Renderer] The sprite shader did not compile; the world is not drawn.");
     }
 
-    static Program Load(string fragment, string what)
+    Program Load(string fragment, string what)
     {
         var program = new Program { shader = RL.Raylib.LoadShaderFromMemory(Vertex, fragment) };
         if (!RL.Raylib.IsShaderValid(program.shader) || program.shader.Id == RL.Rlgl.GetShaderIdDefault())
         {
-            Log.Error($"[Renderer] Could not compile {what}.");
+            log.Error($"[Renderer] Could not compile {what}.");
             program.shader = default;
             return program;
         }

@@ -7,9 +7,10 @@ namespace Velmora.Engine.Raylib;
 /// Uploaded pixels keep straight (non-premultiplied) alpha, with the colour of visible texels bled into
 /// transparent ones so filtered edges keep their colour; draw them with Raylib's normal alpha blending.
 /// Sampling follows each texture's filter and wrap mode and the quality level (mipmaps, anisotropy).
-/// Entries live as long as the window: <see cref="Clear"/> releases them before it closes.
+/// Entries live as long as the window: <see cref="Clear"/> releases them before it closes. The backend owns one
+/// for its window.
 /// </summary>
-public static class RaylibTextureCache
+public sealed class RaylibTextureCache
 {
     sealed class Entry
     {
@@ -19,15 +20,15 @@ public static class RaylibTextureCache
         public int minFilter = -1, magFilter = -1, wrap = -1, anisotropy = -1;
     }
 
-    static readonly Dictionary<Texture2D, Entry> entries = new(ReferenceEqualityComparer.Instance);
-    static byte[] scratch = Array.Empty<byte>();
-    static uint white;
+    readonly Dictionary<Texture2D, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    byte[] scratch = Array.Empty<byte>();
+    uint white;
 
     /// <summary>Textures currently on the GPU.</summary>
-    public static int Count => entries.Count;
+    public int Count => entries.Count;
 
     /// <summary>The GPU texture for <paramref name="texture"/>, uploaded or refreshed as needed, sampled per the host's quality.</summary>
-    public static RL.Texture2D Get(Texture2D texture, RenderQuality? quality = null)
+    public RL.Texture2D Get(Texture2D texture, RenderQuality? quality = null)
     {
         if (!entries.TryGetValue(texture, out var e))
         {
@@ -46,11 +47,11 @@ public static class RaylibTextureCache
     }
 
     /// <summary>The GPU id of <paramref name="texture"/>, or of a 1×1 white texture when there is none.</summary>
-    public static uint GetId(Texture2D? texture, RenderQuality? quality = null) =>
+    public uint GetId(Texture2D? texture, RenderQuality? quality = null) =>
         texture == null ? WhiteId : Get(texture, quality).Id;
 
     /// <summary>A 1×1 opaque white texture (quads without a picture).</summary>
-    public static unsafe uint WhiteId
+    public unsafe uint WhiteId
     {
         get
         {
@@ -64,7 +65,7 @@ public static class RaylibTextureCache
     }
 
     /// <summary>Releases every GPU texture; call while the window is still open.</summary>
-    public static void Clear()
+    public void Clear()
     {
         foreach (var e in entries.Values) RL.Rlgl.UnloadTexture(e.gpu.Id);
         entries.Clear();
@@ -72,7 +73,7 @@ public static class RaylibTextureCache
         white = 0;
     }
 
-    static unsafe RL.Texture2D Upload(Texture2D texture)
+    unsafe RL.Texture2D Upload(Texture2D texture)
     {
         Prepare(texture);
         uint id;
@@ -80,14 +81,14 @@ public static class RaylibTextureCache
         return new RL.Texture2D { Id = id, Width = texture.width, Height = texture.height, Mipmaps = 1, Format = RL.PixelFormat.UncompressedR8G8B8A8 };
     }
 
-    static unsafe void Refresh(Texture2D texture, Entry e)
+    unsafe void Refresh(Texture2D texture, Entry e)
     {
         Prepare(texture);
         fixed (byte* p = scratch) RL.Rlgl.UpdateTexture(e.gpu.Id, 0, 0, texture.width, texture.height, RL.PixelFormat.UncompressedR8G8B8A8, p);
         if (e.hasMipmaps) GenerateMipmaps(e);
     }
 
-    static void Prepare(Texture2D texture)
+    void Prepare(Texture2D texture)
     {
         int bytes = texture.width * texture.height * 4;
         if (scratch.Length < bytes) scratch = new byte[bytes];

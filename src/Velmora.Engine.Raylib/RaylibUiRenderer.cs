@@ -7,17 +7,26 @@ namespace Velmora.Engine.Raylib;
 /// <summary>
 /// Draws the interface after the world: every canvas's graphics in order (colour rectangles, pictures with
 /// strip and radial fills, text labels), clipped to their scroll areas, then the developer overlay on top.
+/// Pictures share the GPU textures of the world's sprites.
 /// </summary>
-public static class RaylibUiRenderer
+public sealed class RaylibUiRenderer
 {
     const float OverlayFontSize = 16f;
 
-    static readonly Vector2[] fan = new Vector2[ImageGeometry.MaxRadialPoints];
-    static int[] lineStart = new int[32];
-    static int[] lineEnd = new int[32];
-    static float[] lineWidth = new float[32];
+    readonly RaylibFonts fonts;
+    readonly RaylibTextureCache textures;
+    readonly Vector2[] fan = new Vector2[ImageGeometry.MaxRadialPoints];
+    int[] lineStart = new int[32];
+    int[] lineEnd = new int[32];
+    float[] lineWidth = new float[32];
 
-    public static void Draw(GameHost host)
+    public RaylibUiRenderer(RaylibFonts fonts, RaylibTextureCache textures)
+    {
+        this.fonts = fonts;
+        this.textures = textures;
+    }
+
+    public void Draw(GameHost host)
     {
         var ui = host.Ui;
         ui.PrepareDraw();
@@ -52,7 +61,7 @@ public static class RaylibUiRenderer
 
     // ---- Images ----------------------------------------------------------------------------------------------
 
-    static void DrawImage(Image image, Rect rect)
+    void DrawImage(Image image, Rect rect)
     {
         var color = Shade(image.drawColor, image.material);
         if (color.a <= 0f || rect.width <= 0f || rect.height <= 0f) return;
@@ -61,7 +70,7 @@ public static class RaylibUiRenderer
         if (fill <= 0f) return;
 
         var sprite = image.sprite;
-        bool textured = sprite != null && RaylibUiTextures.TryGet(sprite.texture, out _);
+        bool textured = sprite != null && TryGetTexture(sprite.texture, out _);
         if (textured && image.preserveAspect) rect = FitAspect(rect, sprite!.rect.width, sprite.rect.height);
 
         if (image.fillMethod == FillMethod.Radial360 && fill < 1f)
@@ -77,18 +86,18 @@ public static class RaylibUiRenderer
             RL.Raylib.DrawRectangleRec(dst, c);
             return;
         }
-        RaylibUiTextures.TryGet(sprite!.texture, out var tex);
+        TryGetTexture(sprite!.texture, out var tex);
         var s = sprite.rect;
         var src = new RL.Rectangle(s.x + part.x * s.width, s.y + part.y * s.height, part.width * s.width, part.height * s.height);
         RL.Raylib.DrawTexturePro(tex, src, dst, Vector2.Zero, 0f, c);
     }
 
     /// <summary>Draws the radial fan in <see cref="fan"/> (normalised points) over <paramref name="rect"/>.</summary>
-    static void DrawFan(Rect rect, int n, RL.Color c, Sprite? sprite)
+    void DrawFan(Rect rect, int n, RL.Color c, Sprite? sprite)
     {
         uint textureId = RL.Rlgl.GetTextureIdDefault();
         float u0 = 0f, v0 = 0f, u1 = 1f, v1 = 1f;
-        if (sprite != null && RaylibUiTextures.TryGet(sprite.texture, out var tex))
+        if (sprite != null && TryGetTexture(sprite.texture, out var tex))
         {
             textureId = tex.Id;
             var s = sprite.rect;
@@ -117,6 +126,12 @@ public static class RaylibUiRenderer
         RL.Rlgl.Vertex2f(rect.x + p.X * rect.width, rect.y + p.Y * rect.height);
     }
 
+    bool TryGetTexture(Texture2D? texture, out RL.Texture2D gpu)
+    {
+        gpu = texture != null ? textures.Get(texture) : default;
+        return gpu.Id != 0;
+    }
+
     static Rect FitAspect(Rect r, float w, float h)
     {
         if (w <= 0f || h <= 0f) return r;
@@ -140,7 +155,7 @@ public static class RaylibUiRenderer
 
     // ---- Text ------------------------------------------------------------------------------------------------
 
-    static void DrawLabel(TextLabel label, Rect rect, float scale)
+    void DrawLabel(TextLabel label, Rect rect, float scale)
     {
         string text = label.text;
         if (text.Length == 0) return;
@@ -148,7 +163,7 @@ public static class RaylibUiRenderer
         if (color.a <= 0f) return;
         float size = MathF.Max(1f, label.fontSize * scale);
         int pixel = (int)MathF.Round(size);
-        var font = RaylibFonts.Get(pixel);
+        var font = fonts.Get(pixel);
         float lineHeight = pixel * (1.15f + label.lineSpacing);
         int lines = BreakLines(font, text, pixel, label.wordWrap ? rect.width : float.PositiveInfinity);
         float total = lineHeight * (lines - 1) + pixel;
@@ -158,13 +173,13 @@ public static class RaylibUiRenderer
         for (int i = 0; i < lines; i++)
         {
             float x = rect.x + (rect.width - lineWidth[i]) * ax;
-            RaylibFonts.Draw(font, text, lineStart[i], lineEnd[i], new Vector2(x, y), pixel, c);
+            fonts.Draw(font, text, lineStart[i], lineEnd[i], new Vector2(x, y), pixel, c);
             y += lineHeight;
         }
     }
 
     /// <summary>Splits text into lines at newlines and, within <paramref name="maxWidth"/>, between words.</summary>
-    static int BreakLines(RL.Font font, string text, float size, float maxWidth)
+    int BreakLines(RL.Font font, string text, float size, float maxWidth)
     {
         int count = 0, start = 0, lastSpace = -1;
         float width = 0f;
@@ -181,7 +196,7 @@ public static class RaylibUiRenderer
             }
             if (text[i] == ' ') lastSpace = i;
             if (!wrap) continue;
-            width += RaylibFonts.CharWidth(font, text[i], size);
+            width += fonts.CharWidth(font, text[i], size);
             if (width <= maxWidth || i == start) continue;
             if (lastSpace > start)
             {
@@ -194,12 +209,12 @@ public static class RaylibUiRenderer
                 start = i;
             }
             lastSpace = -1;
-            width = RaylibFonts.MeasureWidth(font, text, start, i + 1, size);
+            width = fonts.MeasureWidth(font, text, start, i + 1, size);
         }
         return count;
     }
 
-    static void AddLine(ref int count, RL.Font font, string text, int start, int end, float size)
+    void AddLine(ref int count, RL.Font font, string text, int start, int end, float size)
     {
         if (count == lineStart.Length)
         {
@@ -209,16 +224,16 @@ public static class RaylibUiRenderer
         }
         lineStart[count] = start;
         lineEnd[count] = end;
-        lineWidth[count] = RaylibFonts.MeasureWidth(font, text, start, end, size);
+        lineWidth[count] = fonts.MeasureWidth(font, text, start, end, size);
         count++;
     }
 
     // ---- Developer overlay -------------------------------------------------------------------------------
 
-    static void DrawOverlay(List<OverlayItem> items)
+    void DrawOverlay(List<OverlayItem> items)
     {
         if (items.Count == 0) return;
-        var font = RaylibFonts.Get((int)OverlayFontSize);
+        var font = fonts.Get((int)OverlayFontSize);
         for (int i = 0; i < items.Count; i++)
         {
             var it = items[i];
@@ -226,14 +241,14 @@ public static class RaylibUiRenderer
             switch (it.kind)
             {
                 case OverlayItemKind.Label:
-                    RaylibFonts.Draw(font, it.text, 0, it.text.Length, new Vector2(r.X + 2f, r.Y + (r.Height - OverlayFontSize) * 0.5f), OverlayFontSize, new RL.Color(255, 255, 255, 255));
+                    fonts.Draw(font, it.text, 0, it.text.Length, new Vector2(r.X + 2f, r.Y + (r.Height - OverlayFontSize) * 0.5f), OverlayFontSize, new RL.Color(255, 255, 255, 255));
                     break;
                 case OverlayItemKind.Button:
                     byte shade = it.pressed ? (byte)40 : it.hovered ? (byte)95 : (byte)65;
                     RL.Raylib.DrawRectangleRec(r, new RL.Color(shade, shade, shade, (byte)220));
                     RL.Raylib.DrawRectangleLinesEx(r, 1f, new RL.Color(160, 160, 160, 255));
-                    float w = RaylibFonts.MeasureWidth(font, it.text, 0, it.text.Length, OverlayFontSize);
-                    RaylibFonts.Draw(font, it.text, 0, it.text.Length, new Vector2(r.X + (r.Width - w) * 0.5f, r.Y + (r.Height - OverlayFontSize) * 0.5f), OverlayFontSize, new RL.Color(255, 255, 255, 255));
+                    float w = fonts.MeasureWidth(font, it.text, 0, it.text.Length, OverlayFontSize);
+                    fonts.Draw(font, it.text, 0, it.text.Length, new Vector2(r.X + (r.Width - w) * 0.5f, r.Y + (r.Height - OverlayFontSize) * 0.5f), OverlayFontSize, new RL.Color(255, 255, 255, 255));
                     break;
             }
         }

@@ -37,6 +37,10 @@ sealed class RaylibWorldAtlas
     byte[] scratch = Array.Empty<byte>();
     byte[] padded = Array.Empty<byte>();
 
+    readonly LogSink log;
+
+    public RaylibWorldAtlas(LogSink log) => this.log = log;
+
     public int PageCount => pages.Count;
 
     /// <summary>
@@ -161,7 +165,7 @@ sealed class RaylibWorldAtlas
             }
             if (i > 64)
             {
-                Log.Error($"[Renderer] The sprite atlas is full; '{t.name}' is drawn on its own.");
+                log.Error($"[Renderer] The sprite atlas is full; '{t.name}' is drawn on its own.");
                 placement = default;
                 return false;
             }

@@ -8,24 +8,35 @@ namespace Velmora.Engine.Raylib;
 /// grounds, then sprites back to front, then world texts, all through the sprite program in as few draws as
 /// the textures allow (small sprite textures share atlas pages, <see cref="RaylibWorldAtlas"/>). With anti-aliasing on or a post-processing volume active the world is drawn into an
 /// off-screen image and then reduced onto the window (<see cref="RaylibPostProcess"/>). Without a camera
-/// nothing is drawn. GPU resources are made on first use; <see cref="Unload"/> releases them.
+/// nothing is drawn. GPU resources are made on first use; <see cref="Unload"/> releases them. The backend owns
+/// one for its window.
 /// </summary>
-public static class RaylibWorldRenderer
+public sealed class RaylibWorldRenderer
 {
-    static RaylibSpriteShader? shader;
-    static RaylibWorldBatch? batch;
-    static RaylibPostProcess? post;
-    static RaylibWorldText? text;
-    static RaylibWorldAtlas? atlas;
-    static uint[] quadIds = new uint[256];
-    static bool unusable;
+    readonly RaylibTextureCache textureCache;
+    readonly RaylibFonts fonts;
+    readonly LogSink log;
+    RaylibSpriteShader? shader;
+    RaylibWorldBatch? batch;
+    RaylibPostProcess? post;
+    RaylibWorldText? text;
+    RaylibWorldAtlas? atlas;
+    uint[] quadIds = new uint[256];
+    bool unusable;
+
+    public RaylibWorldRenderer(RaylibTextureCache textures, RaylibFonts fonts, LogSink log)
+    {
+        this.textureCache = textures;
+        this.fonts = fonts;
+        this.log = log;
+    }
 
     /// <summary>Draw calls of the last frame (world and text).</summary>
-    public static int LastDrawCalls { get; private set; }
+    public int LastDrawCalls { get; private set; }
     /// <summary>Quads of the last frame (grounds, sprites and glyphs).</summary>
-    public static int LastQuadCount { get; private set; }
+    public int LastQuadCount { get; private set; }
 
-    public static void Draw(GameHost host)
+    public void Draw(GameHost host)
     {
         LastDrawCalls = 0;
         LastQuadCount = 0;
@@ -64,7 +75,7 @@ public static class RaylibWorldRenderer
         }
     }
 
-    static void DrawWorld(GameHost host, RenderWorld world, Camera camera, float aspect, int targetHeight)
+    void DrawWorld(GameHost host, RenderWorld world, Camera camera, float aspect, int targetHeight)
     {
         var list = world.DrawList;
         list.Build(world, camera, aspect);
@@ -85,7 +96,7 @@ public static class RaylibWorldRenderer
             if (q == 0 || !ReferenceEquals(t, last))
             {
                 lastPacked = atlas!.TryResolve(t, out lastId, out map);
-                if (!lastPacked) lastId = RaylibTextureCache.GetId(t, quality);
+                if (!lastPacked) lastId = textureCache.GetId(t, quality);
                 last = t;
             }
             quadIds[q] = lastId;
@@ -115,24 +126,24 @@ public static class RaylibWorldRenderer
         LastQuadCount = n + text.QuadCount;
     }
 
-    static bool EnsureResources()
+    bool EnsureResources()
     {
         if (shader != null) return true;
-        shader = new RaylibSpriteShader();
+        shader = new RaylibSpriteShader(log);
         if (!shader.Valid)
         {
             unusable = true;
             return false;
         }
         batch = new RaylibWorldBatch();
-        post = new RaylibPostProcess();
-        text = new RaylibWorldText();
-        atlas = new RaylibWorldAtlas();
+        post = new RaylibPostProcess(log);
+        text = new RaylibWorldText(fonts);
+        atlas = new RaylibWorldAtlas(log);
         return true;
     }
 
     /// <summary>Releases the renderer's GPU resources and every cached texture; call before the window closes.</summary>
-    public static void Unload()
+    public void Unload()
     {
         if (RL.Raylib.IsWindowReady())
         {
@@ -140,7 +151,7 @@ public static class RaylibWorldRenderer
             batch?.Unload();
             post?.Unload();
             atlas?.Unload();
-            RaylibTextureCache.Clear();
+            textureCache.Clear();
         }
         shader = null;
         batch = null;

@@ -14,10 +14,13 @@ sealed class RaylibWorldText
     static readonly Comparison<(float depth, int seq, int index)> FarFirst = static (a, b) =>
         a.depth != b.depth ? (a.depth > b.depth ? -1 : 1) : a.seq.CompareTo(b.seq);
 
+    readonly RaylibFonts fonts;
     SpriteVertex[] vertices = new SpriteVertex[4 * 256];
     uint[] ids = new uint[256];
     (float depth, int seq, int index)[] order = new (float, int, int)[32];
     int quads;
+
+    public RaylibWorldText(RaylibFonts fonts) => this.fonts = fonts;
 
     public SpriteVertex[] Vertices => vertices;
     public uint[] TextureIds => ids;
@@ -53,7 +56,7 @@ sealed class RaylibWorldText
         float lineHeight = t.fontSize * MathF.Abs(s.Y);
         if (lineHeight <= 1e-5f) return;
         float pixels = lineHeight * screenHeight / (2f * depth * tanHalfFovY);
-        var font = RaylibFonts.Get(Bucket(pixels));
+        var font = fonts.Get(Bucket(pixels));
         if (font.GlyphCount <= 0 || font.Glyphs == null || font.BaseSize <= 0) return;
 
         Vector3 right, up;
@@ -65,7 +68,7 @@ sealed class RaylibWorldText
         if (!view.InView(tr.position, lineHeight * (t.text.Length + 1))) return;
 
         string text = t.text;
-        float width = RaylibFonts.MeasureWidth(font, text, 0, text.Length, font.BaseSize);
+        float width = fonts.MeasureWidth(font, text, 0, text.Length, font.BaseSize);
         float penX = t.alignment switch
         {
             WorldTextAlignment.Left => 0f,
@@ -99,7 +102,7 @@ sealed class RaylibWorldText
                 Set(v + 2, origin + ax * x1 + ay * top, new Vector2(u1, v0), color, rest);
                 Set(v + 3, origin + ax * x0 + ay * top, new Vector2(u0, v0), color, rest);
             }
-            penX += RaylibFonts.CharWidth(font, cp, font.BaseSize);
+            penX += fonts.CharWidth(font, cp, font.BaseSize);
         }
     }
 

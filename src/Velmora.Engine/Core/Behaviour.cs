@@ -85,7 +85,7 @@ public abstract class Behaviour : Component
         if (host == null) return null;
         if (!gameObject.activeInHierarchy || destroyed)
         {
-            Log.Warning($"Routine couldn't be started because the game object '{name}' is inactive!");
+            host.Log.Warning($"Routine couldn't be started because the game object '{name}' is inactive!");
             return null;
         }
         return host.Routines.Start(routine, this);

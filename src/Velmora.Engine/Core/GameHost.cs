@@ -64,7 +64,7 @@ public sealed class GameHost : IDisposable
         Physics = new PhysicsService(this);
         Navigation = new NavigationWorld(this);
         Tweens = new TweenEngine(this);
-        Rendering = new RenderWorld();
+        Rendering = new RenderWorld(Log);
         Audio = new AudioMixer(this);
         Ui = new UiSystem(this);
         StaticState.ResetAll();
@@ -178,7 +178,7 @@ public sealed class GameHost : IDisposable
 
     internal void ScheduleDestroy(EngineObject target, float seconds)
     {
-        if (target is Transform) { Engine.Log.Error($"Destroying a transform is not allowed: destroy the object '{target.name}' instead."); return; }
+        if (target is Transform) { Log.Error($"Destroying a transform is not allowed: destroy the object '{target.name}' instead."); return; }
         if (seconds > 0f) { timedDestroys.Add((target, Time.timeDouble + seconds)); return; }
         if (target.destroyPending) return;
         target.destroyPending = true;
@@ -230,12 +230,12 @@ public sealed class GameHost : IDisposable
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
         {
-            Engine.Log.Warning($"[Application] Refused to open '{url}': only http and https links are opened.");
+            Log.Warning($"[Application] Refused to open '{url}': only http and https links are opened.");
             return false;
         }
         if (Backend == null)
         {
-            Engine.Log.Info($"[Application] No window to open '{uri}' from.");
+            Log.Info($"[Application] No window to open '{uri}' from.");
             return false;
         }
         return Backend.OpenUrl(uri);

@@ -25,6 +25,11 @@ public sealed class LogSink
         Logged?.Invoke(entry);
     }
 
+    public void Info(string message) => Write(LogLevel.Info, message);
+    public void Warning(string message) => Write(LogLevel.Warning, message);
+    public void Error(string message) => Write(LogLevel.Error, message);
+    public void Exception(Exception e) => Write(LogLevel.Error, e.ToString());
+
     public void Clear() => captured.Clear();
 
     public bool Contains(string text) => captured.Exists(e => e.Message.Contains(text, StringComparison.Ordinal));

@@ -142,7 +142,7 @@ public sealed class ObjectRegistry
         if (!b.awoken)
         {
             b.awoken = true;
-            try { b.CallAwake(); } catch (Exception e) { Log.Exception(e); }
+            try { b.CallAwake(); } catch (Exception e) { host.Log.Exception(e); }
             if (!go.activeInHierarchyFlag || b.destroyed) return;
         }
         if (b.enabled && !b.enabledNow) EnableNow(b);
@@ -151,7 +151,7 @@ public sealed class ObjectRegistry
     void EnableNow(Behaviour b)
     {
         b.enabledNow = true;
-        try { b.CallOnEnable(); } catch (Exception e) { Log.Exception(e); }
+        try { b.CallOnEnable(); } catch (Exception e) { host.Log.Exception(e); }
         if (!b.started && !b.startQueued)
         {
             b.startQueued = true;
@@ -162,7 +162,7 @@ public sealed class ObjectRegistry
     void DisableNow(Behaviour b)
     {
         b.enabledNow = false;
-        try { b.CallOnDisable(); } catch (Exception e) { Log.Exception(e); }
+        try { b.CallOnDisable(); } catch (Exception e) { host.Log.Exception(e); }
     }
 
     void Deactivate(GameObject go)
@@ -208,7 +208,7 @@ public sealed class ObjectRegistry
             if ((callbacks & FrameCallbacks.LateUpdate) != 0) lateUpdates.Add(b);
             if ((callbacks & FrameCallbacks.FixedUpdate) != 0) fixedUpdates.Add(b);
             try { b.CallStart(); }
-            catch (Exception e) { Log.Exception(e); }
+            catch (Exception e) { host.Log.Exception(e); }
         }
         pendingStart.RemoveAll(static b => !b.startQueued);
     }
@@ -217,7 +217,7 @@ public sealed class ObjectRegistry
     internal void RunLateUpdate() => Run(lateUpdates, FrameCallbacks.LateUpdate);
     internal void RunFixedUpdate() => Run(fixedUpdates, FrameCallbacks.FixedUpdate);
 
-    static void Run(SlotList<Behaviour> list, FrameCallbacks callback)
+    void Run(SlotList<Behaviour> list, FrameCallbacks callback)
     {
         // Behaviours started during the pass join at the end and first run in the next one.
         int end = list.End;
@@ -231,7 +231,7 @@ public sealed class ObjectRegistry
                 else if (callback == FrameCallbacks.LateUpdate) b.CallLateUpdate();
                 else b.CallFixedUpdate();
             }
-            catch (Exception e) { Log.Exception(e); }
+            catch (Exception e) { host.Log.Exception(e); }
         }
     }
 
@@ -247,10 +247,10 @@ public sealed class ObjectRegistry
         }
     }
 
-    static void Guard(Action call)
+    void Guard(Action call)
     {
         try { call(); }
-        catch (Exception e) { Log.Exception(e); }
+        catch (Exception e) { host.Log.Exception(e); }
     }
 
     // ---- Destruction ---------------------------------------------------------------------------------------
@@ -269,7 +269,7 @@ public sealed class ObjectRegistry
         var kids = go.transform.children;
         var list = go.components;
         for (int i = 0; i < list.Count; i++)
-            if (list[i] is Behaviour b && b.awoken && !b.destroyed) try { b.CallOnDestroy(); } catch (Exception e) { Log.Exception(e); }
+            if (list[i] is Behaviour b && b.awoken && !b.destroyed) try { b.CallOnDestroy(); } catch (Exception e) { host.Log.Exception(e); }
         go.destroyed = true;
         foreach (var c in list) { c.destroyed = true; if (c is Behaviour b) Forget(b); }
         for (int i = 0; i < kids.Count; i++) DestroyTree(kids[i].gameObject);
@@ -285,7 +285,7 @@ public sealed class ObjectRegistry
         {
             if (b.enabledNow) DisableNow(b);
             b.StopAllRoutines();
-            if (b.awoken) try { b.CallOnDestroy(); } catch (Exception e) { Log.Exception(e); }
+            if (b.awoken) try { b.CallOnDestroy(); } catch (Exception e) { host.Log.Exception(e); }
             Forget(b);
         }
         c.destroyed = true;

@@ -3,12 +3,15 @@ namespace Velmora.Engine;
 /// <summary>A loaded scene: its name and its number in the build list (-1 for the persistent scene).</summary>
 public sealed class Scene
 {
+    readonly GameHost host;
+
     public string name { get; }
     public int buildIndex { get; }
     public bool isLoaded { get; internal set; } = true;
 
-    internal Scene(string name, int buildIndex)
+    internal Scene(GameHost host, string name, int buildIndex)
     {
+        this.host = host;
         this.name = name;
         this.buildIndex = buildIndex;
     }
@@ -17,7 +20,7 @@ public sealed class Scene
     public List<GameObject> GetRootGameObjects()
     {
         var list = new List<GameObject>();
-        foreach (var go in GameHost.Current.Objects.All())
+        foreach (var go in host.Objects.All())
             if (go.transform.parent == null && go.ownScene == this) list.Add(go);
         return list;
     }

@@ -9,7 +9,7 @@ public sealed class SceneService
 {
     readonly GameHost host;
     readonly List<SceneDefinition> buildList = new();
-    internal readonly Scene persistentScene = new("DontDestroyOnLoad", -1);
+    internal readonly Scene persistentScene;
     SceneDefinition? pending;
 
     internal Scene activeScene;
@@ -19,7 +19,8 @@ public sealed class SceneService
     internal SceneService(GameHost host)
     {
         this.host = host;
-        activeScene = new Scene("Untitled", -1);
+        persistentScene = new Scene(host, "DontDestroyOnLoad", -1);
+        activeScene = new Scene(host, "Untitled", -1);
     }
 
     public int sceneCount => buildList.Count;
@@ -39,7 +40,7 @@ public sealed class SceneService
     {
         if (buildIndex < 0 || buildIndex >= buildList.Count)
         {
-            Log.Error($"[SceneManager] Scene with build index {buildIndex} couldn't be loaded: the build list has {buildList.Count} scenes.");
+            host.Log.Error($"[SceneManager] Scene with build index {buildIndex} couldn't be loaded: the build list has {buildList.Count} scenes.");
             return false;
         }
         pending = buildList[buildIndex];
@@ -52,7 +53,7 @@ public sealed class SceneService
         var def = buildList.Find(d => d.Name == name);
         if (def == null)
         {
-            Log.Error($"[SceneManager] Scene '{name}' couldn't be loaded because it is not in the build list.");
+            host.Log.Error($"[SceneManager] Scene '{name}' couldn't be loaded because it is not in the build list.");
             return false;
         }
         pending = def;
@@ -62,7 +63,7 @@ public sealed class SceneService
     internal void MakePersistent(GameObject go)
     {
         var root = go.transform.root.gameObject;
-        if (root != go) Log.Warning($"[SceneManager] Only root objects survive scene loads; keeping the root of '{go.name}'.");
+        if (root != go) host.Log.Warning($"[SceneManager] Only root objects survive scene loads; keeping the root of '{go.name}'.");
         root.ownScene = persistentScene;
     }
 
@@ -77,15 +78,15 @@ public sealed class SceneService
         old.isLoaded = false;
         host.Objects.Compact();
 
-        activeScene = new Scene(def.Name, buildList.IndexOf(def));
+        activeScene = new Scene(host, def.Name, buildList.IndexOf(def));
         host.Time.levelLoadTime = host.Time.timeDouble;
         host.Objects.BeginConstruction();
         try { def.Build(); }
-        catch (Exception e) { Log.Exception(e); }
+        catch (Exception e) { host.Log.Exception(e); }
         finally { host.Objects.EndConstruction(); }
 
         try { sceneLoaded?.Invoke(activeScene); }
-        catch (Exception e) { Log.Exception(e); }
+        catch (Exception e) { host.Log.Exception(e); }
     }
 
     internal void RunPendingLoad()

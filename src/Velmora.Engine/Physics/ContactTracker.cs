@@ -174,7 +174,7 @@ internal sealed class ContactTracker
                     case Kind.CollisionExit: b.OnCollisionExit(other.CollisionView); break;
                 }
             }
-            catch (Exception e) { Log.Exception(e); }
+            catch (Exception e) { world.host.Log.Exception(e); }
         }
     }
 }

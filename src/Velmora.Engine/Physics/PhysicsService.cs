@@ -218,7 +218,7 @@ public sealed class PhysicsService
     {
         if (layer1 is < 0 or > 31 || layer2 is < 0 or > 31)
         {
-            Log.Error($"[Physics] IgnoreLayerCollision: layers must be 0 to 31 (got {layer1} and {layer2}).");
+            host.Log.Error($"[Physics] IgnoreLayerCollision: layers must be 0 to 31 (got {layer1} and {layer2}).");
             return;
         }
         if (ignore)

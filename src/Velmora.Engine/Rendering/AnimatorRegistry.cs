@@ -4,6 +4,9 @@ namespace Velmora.Engine;
 public sealed class AnimatorRegistry
 {
     readonly SlotList<Animator> animators = new(static (a, slot) => a.registryIndex = slot);
+    readonly LogSink log;
+
+    internal AnimatorRegistry(LogSink log) => this.log = log;
 
     /// <summary>Number of enabled animators.</summary>
     public int Count => animators.Count;
@@ -24,7 +27,7 @@ public sealed class AnimatorRegistry
             var a = animators[i];
             if (a == null) continue;
             try { a.Tick(dt, unscaledDt); }
-            catch (Exception e) { Log.Exception(e); }
+            catch (Exception e) { log.Exception(e); }
         }
         animators.Compact();
     }

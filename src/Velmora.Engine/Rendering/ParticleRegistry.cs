@@ -4,10 +4,13 @@ namespace Velmora.Engine;
 public sealed class ParticleRegistry
 {
     readonly SlotList<ParticleSystem> systems = new(static (s, slot) => s.registryIndex = slot);
+    readonly LogSink log;
 
     /// <summary>Shared result buffer of the particles' collider queries (colliders past its end are not seen).</summary>
     internal readonly Collider[] queryBuffer = new Collider[32];
     internal readonly Collider?[] touchScratch = new Collider?[ParticleSystem.TouchSlots];
+
+    internal ParticleRegistry(LogSink log) => this.log = log;
 
     /// <summary>Number of enabled systems.</summary>
     public int Count => systems.Count;
@@ -32,7 +35,7 @@ public sealed class ParticleRegistry
             var s = systems[i];
             if (s == null) continue;
             try { s.Simulate(this, dt, unscaledDt); }
-            catch (Exception e) { Log.Exception(e); }
+            catch (Exception e) { log.Exception(e); }
         }
         systems.Compact();
     }

@@ -19,14 +19,15 @@ public sealed class RenderWorld
 
     public AnimatorRegistry Animators { get; }
     public ParticleRegistry Particles { get; }
-    public RenderQuality Quality { get; } = new();
+    public RenderQuality Quality { get; }
     /// <summary>The sorted quads of the last frame drawn (the backend builds it).</summary>
     public WorldDrawList DrawList { get; } = new();
 
-    internal RenderWorld()
+    internal RenderWorld(LogSink log)
     {
-        Animators = new AnimatorRegistry();
-        Particles = new ParticleRegistry();
+        Animators = new AnimatorRegistry(log);
+        Particles = new ParticleRegistry(log);
+        Quality = new RenderQuality(log);
     }
 
     public int SpriteCount => sprites.Count;

@@ -51,7 +51,7 @@ public sealed class InvokeScheduler
             if (e.period < 0f) e.cancelled = true;
             else e.due += e.period;
             try { e.action(); }
-            catch (Exception ex) { Log.Exception(ex); }
+            catch (Exception ex) { host.Log.Exception(ex); }
         }
         for (int i = entries.Count - 1; i >= 0; i--)
         {

@@ -75,7 +75,7 @@ public sealed class RoutineScheduler
             }
             catch (Exception e)
             {
-                Log.Exception(e);
+                host.Log.Exception(e);
                 more = false;
             }
             if (r.IsDone) return; // stopped from inside its own body

@@ -20,13 +20,14 @@ public sealed class UiSystem
     {
         this.host = host;
         pointer = new PointerEvents(this);
+        Overlay = new DevOverlayState(host);
     }
 
     /// <summary>The graphics of the last layout, in drawing order (later on top).</summary>
     public IReadOnlyList<UiDrawItem> DrawItems => items;
     internal List<UiDrawItem> DrawList => items;
 
-    public DevOverlayState Overlay { get; } = new();
+    public DevOverlayState Overlay { get; }
 
     /// <summary>Pixels the pointer must move from its press before a drag begins.</summary>
     public float DragThreshold { get; set; } = 8f;

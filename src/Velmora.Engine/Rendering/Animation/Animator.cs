@@ -150,7 +150,7 @@ public sealed class Animator : Behaviour
     void ReportOnce(int id, string message)
     {
         reported ??= new HashSet<int>();
-        if (reported.Add(id)) Log.Warning(message);
+        if (reported.Add(id)) GameHostOrNull?.Log.Warning(message);
     }
 
     // ---- Events --------------------------------------------------------------------------------------------
@@ -285,7 +285,7 @@ public sealed class Animator : Behaviour
     {
         if (eventHandlers == null || !eventHandlers.TryGetValue(id, out var handler)) return;
         try { handler(); }
-        catch (Exception ex) { Log.Exception(ex); }
+        catch (Exception ex) { GameHostOrNull?.Log.Exception(ex); }
     }
 
     void ApplyPose()
@@ -301,7 +301,7 @@ public sealed class Animator : Behaviour
             float t = clip.loop ? s.time - MathF.Floor(s.time / duration) * duration : MathF.Min(s.time, duration);
             AnimationPose pose;
             try { pose = clip.function(t, this).Weighted(s.weight); }
-            catch (Exception ex) { Log.Exception(ex); continue; }
+            catch (Exception ex) { GameHostOrNull?.Log.Exception(ex); continue; }
             combinedAlpha *= pose.alpha;
             if (s.target >= 0) targets[s.target].pending = targets[s.target].pending.Then(pose);
         }
@@ -373,7 +373,7 @@ public sealed class Animator : Behaviour
         var t = string.IsNullOrEmpty(clip.targetPath) ? transform : transform.Find(clip.targetPath);
         if (t == null)
         {
-            Log.Warning($"[Animator] Clip '{clip.name}' of '{gameObject.name}' found no child '{clip.targetPath}'; it moves nothing.");
+            GameHostOrNull?.Log.Warning($"[Animator] Clip '{clip.name}' of '{gameObject.name}' found no child '{clip.targetPath}'; it moves nothing.");
             return -1;
         }
         for (int i = 0; i < found.Count; i++) if (found[i].transform == t) return i;
@@ -390,7 +390,7 @@ public sealed class Animator : Behaviour
             if (parameters[i].type == type) return i;
             break;
         }
-        Log.Warning($"[Animator] Clip '{clip.name}' of '{gameObject.name}' waits for {type} '{name}', which its controller does not declare; it never plays.");
+        GameHostOrNull?.Log.Warning($"[Animator] Clip '{clip.name}' of '{gameObject.name}' waits for {type} '{name}', which its controller does not declare; it never plays.");
         return -1;
     }
 }

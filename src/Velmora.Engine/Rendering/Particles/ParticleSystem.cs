@@ -388,7 +388,7 @@ public sealed class ParticleSystem : Behaviour
         switch (main.stopAction)
         {
             case ParticleSystemStopAction.Destroy:
-                Destroy(gameObject);
+                GameHostOrNull?.ScheduleDestroy(gameObject, 0f);
                 break;
             case ParticleSystemStopAction.Disable:
                 gameObject.SetActive(false);
@@ -480,7 +480,7 @@ public sealed class ParticleSystem : Behaviour
         {
             if (list[i] is not Behaviour b || b.destroyed || !b.isActiveAndEnabled) continue;
             try { b.OnParticleCollision(other); }
-            catch (Exception ex) { Log.Exception(ex); }
+            catch (Exception ex) { target.host?.Log.Exception(ex); }
         }
     }
 

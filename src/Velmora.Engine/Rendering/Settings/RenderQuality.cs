@@ -16,10 +16,13 @@ public sealed class RenderQuality
 {
     internal static readonly string[] LevelNames = { "Low", "Medium", "High" };
 
+    readonly LogSink log;
     int level = 2;
     int samples = 2;
 
     internal bool postProcessingEnabled = true;
+
+    internal RenderQuality(LogSink log) => this.log = log;
 
     /// <summary>The quality level, 0..2.</summary>
     public int Level
@@ -29,7 +32,7 @@ public sealed class RenderQuality
         {
             if (value < 0 || value >= LevelNames.Length)
             {
-                Log.Warning($"[QualitySettings] Quality level {value} does not exist; it stays {LevelNames[level]}.");
+                log.Warning($"[QualitySettings] Quality level {value} does not exist; it stays {LevelNames[level]}.");
                 return;
             }
             level = value;

@@ -46,7 +46,7 @@ internal static class UiEvents
             if (list[i] is not T handler || list[i] is not Behaviour b || !b.isActiveAndEnabled) continue;
             any = true;
             try { call(handler, data); }
-            catch (Exception e) { Log.Exception(e); }
+            catch (Exception e) { target.host?.Log.Exception(e); }
         }
         return any;
     }

@@ -43,7 +43,7 @@ internal sealed class WorldPointer
                 if (enter) b.OnPointerEnterCollider();
                 else b.OnPointerExitCollider();
             }
-            catch (Exception e) { Log.Exception(e); }
+            catch (Exception e) { go.host?.Log.Exception(e); }
         }
     }
 }

@@ -9,6 +9,7 @@ public sealed class DevOverlayState
 {
     const float DefaultWidth = 240f;
 
+    readonly GameHost host;
     readonly List<OverlayItem> building = new();
     readonly List<OverlayItem> shown = new();
     Rect area;
@@ -21,6 +22,8 @@ public sealed class DevOverlayState
     int clickedOrdinal = -1;
     string? clickedText;
     int hoveredOrdinal = -1;
+
+    internal DevOverlayState(GameHost host) => this.host = host;
 
     /// <summary>The entries described in the current frame, in order (what the renderer draws).</summary>
     public IReadOnlyList<OverlayItem> Items => building;
@@ -100,8 +103,7 @@ public sealed class DevOverlayState
     void EnsureArea()
     {
         if (inArea) return;
-        var host = GameHost.CurrentOrNull;
-        area = new Rect(0f, 0f, DefaultWidth, host?.ScreenHeight ?? 1080);
+        area = new Rect(0f, 0f, DefaultWidth, host.ScreenHeight);
         inArea = true;
         cursor = 0f;
     }
