@@ -1,42 +1,22 @@
 namespace Velmora.Engine;
 
-/// <summary>The enabled particle systems of a host, simulated once a frame in the order they were enabled.</summary>
-public sealed class ParticleRegistry
+/// <summary>
+/// The enabled particle systems of a host, simulated once a frame in the order they were enabled; systems
+/// enabled during the pass (by collision callbacks) start next frame.
+/// </summary>
+public sealed class ParticleRegistry : FrameRegistry<ParticleSystem>
 {
-    readonly SlotList<ParticleSystem> systems = new(static (s, slot) => s.registryIndex = slot);
-    readonly LogSink log;
-
     /// <summary>Shared result buffer of the particles' collider queries (colliders past its end are not seen).</summary>
     internal readonly Collider[] queryBuffer = new Collider[32];
     internal readonly Collider?[] touchScratch = new Collider?[ParticleSystem.TouchSlots];
 
-    internal ParticleRegistry(LogSink log) => this.log = log;
-
-    /// <summary>Number of enabled systems.</summary>
-    public int Count => systems.Count;
+    internal ParticleRegistry(LogSink log) : base(log, static (s, slot) => s.registryIndex = slot) { }
 
     /// <summary>The enabled system at <paramref name="index"/> (0 to <see cref="Capacity"/> − 1), or none in a gap; for the renderer.</summary>
-    public ParticleSystem? this[int index] => systems[index];
-    public int Capacity => systems.End;
+    public ParticleSystem? this[int index] => items[index];
+    public int Capacity => items.End;
 
-    internal void Add(ParticleSystem system)
-    {
-        if (system.registryIndex < 0) systems.Add(system);
-    }
+    private protected override int SlotOf(ParticleSystem item) => item.registryIndex;
 
-    internal void Remove(ParticleSystem system) => systems.Remove(system, system.registryIndex);
-
-    internal void Update(float dt, float unscaledDt)
-    {
-        // Systems enabled during this pass (by collision callbacks) start next frame.
-        int end = systems.End;
-        for (int i = 0; i < end; i++)
-        {
-            var s = systems[i];
-            if (s == null) continue;
-            try { s.Simulate(this, dt, unscaledDt); }
-            catch (Exception e) { log.Exception(e); }
-        }
-        systems.Compact();
-    }
+    private protected override void Advance(ParticleSystem item, float dt, float unscaledDt) => item.Simulate(this, dt, unscaledDt);
 }
