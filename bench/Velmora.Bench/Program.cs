@@ -16,13 +16,15 @@ static class Program
             "horde" => HordeBench.Run(rest),
             "sprites" => SpritesBench.Run(rest),
             "waves" => WavesBench.Run(rest),
+            "killsave" => KillSaveBench.Run(rest),
+            "soak" => SoakBench.Run(rest),
             _ => Usage(),
         };
     }
 
     static int Usage()
     {
-        Console.Error.WriteLine("usage: Velmora.Bench frames|horde|sprites|waves [options]");
+        Console.Error.WriteLine("usage: Velmora.Bench frames|horde|sprites|waves|killsave|soak [options]");
         return 2;
     }
 }

@@ -83,11 +83,7 @@ static class WavesBench
 
     static void Step(GameHost host, int frame)
     {
-        int leg = frame / 90 % 4;
-        host.Input.SetKey(Key.W, leg == 0);
-        host.Input.SetKey(Key.D, leg == 1);
-        host.Input.SetKey(Key.S, leg == 2);
-        host.Input.SetKey(Key.A, leg == 3);
+        ScriptedWalk.Hold(host.Input, frame);
         host.RunFrame(Dt);
     }
 
