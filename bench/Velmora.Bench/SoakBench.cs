@@ -11,7 +11,7 @@ namespace Velmora.Bench;
 /// <summary>
 /// Runs back to back on the real content, headless, half on GreenMeadow then half on BambooGrove (reached through
 /// the results' Main Menu and the scene loader): the character walks a square loop among the waves until it dies,
-/// or gets a final blow after --seconds of game time; the results show; Retry starts the next run. At the same
+/// or gets final blows after --seconds of game time (the first may be taken by its second chance); the results show; Retry starts the next run. At the same
 /// moment of every run (the new character's first second, after a full collection) it samples the managed heap,
 /// the engine's live objects and whether the previous run's character is still reachable. Reports the growth
 /// after the warm-up runs, errors and exceptions logged. Preferences go to a temporary file, saved as in play.
@@ -90,8 +90,13 @@ static class SoakBench
             if (results > shownBefore) naturalDeaths++;
             else
             {
-                FinalBlow(last);
-                if (!StepUntil(host, () => results > shownBefore, 600)) return Fail($"run {run}: no results after the final blow");
+                // The character's own second chance takes the first blow; the next one ends the run.
+                for (int blow = 0; blow < 3 && results == shownBefore; blow++)
+                {
+                    FinalBlow(last);
+                    StepUntil(host, () => results > shownBefore, 200);
+                }
+                if (results == shownBefore) return Fail($"run {run}: no results after the final blows");
             }
             host.Step(30, Dt);
         }

@@ -3,6 +3,7 @@ using Velmora.Content.Audio;
 using Velmora.Content.Cards;
 using Velmora.Content.Characters;
 using Velmora.Content.Maps;
+using Velmora.Content.Records;
 using Velmora.Engine;
 
 namespace Velmora.Content;
@@ -34,10 +35,18 @@ public sealed class ContentLibrary
         ScreenArt = new ScreenArt();
     }
 
+    /// <summary>
+    /// Loads the content. A bad record is logged and left out, except where the game would only half start:
+    /// a sound table with a row that cannot be used (every sound is played by name, so a missing one would
+    /// warn at every play) or no playable character stops the load with a <see cref="ContentError"/>.
+    /// </summary>
     public static ContentLibrary Load(GameHost host)
     {
-        var library = new ContentLibrary(host, SoundTable.Load(host));
+        var sounds = SoundTable.Load(host, RecordFile.DataFolder, out bool soundsWhole);
+        if (!soundsWhole) throw new ContentError(RecordFile.Shown(SoundTable.File), "has rows that cannot be used (see the lines above); every sound must load");
+        var library = new ContentLibrary(host, sounds);
         library.Characters.AddRange(CharacterRoster.Create());
+        if (library.Characters.Count == 0) throw new ContentError(RecordFile.Shown(CharacterRoster.File), "holds no playable character");
         var registry = new CardAbilityRegistry(library);
         foreach (var group in CardGroups.All) group(registry);
         library.Cards = CardCatalog.Load(registry);

@@ -1,5 +1,6 @@
 using Velmora;
 using Velmora.Content;
+using Velmora.Content.Records;
 using Velmora.Engine;
 using Velmora.Engine.Raylib;
 
@@ -31,7 +32,12 @@ using var host = new GameHost(new HostOptions
 });
 using var signals = new QuitSignals(host);
 if (line.SaveLoop) return SaveLoop.Run(host, line.Frames);
-GameContent.Install(host);
+try { GameContent.Install(host); }
+catch (ContentError e)
+{
+    Console.Error.WriteLine("Velmora: the game's content cannot be loaded: " + e.Message);
+    return 1;
+}
 if (line.Scene >= host.Scenes.sceneCount)
 {
     Console.Error.WriteLine($"Velmora: --scene {line.Scene} does not exist; there are {host.Scenes.sceneCount} scenes");

@@ -20,10 +20,15 @@ public static class RecordFile
         ReadArray(DataFolder, relativePath, read);
 
     /// <param name="item">What one record is called in error lines ("record", "wave").</param>
-    public static List<T> ReadArray<T>(string folder, string relativePath, Func<RecordFields, T> read, string item = "record") where T : class
+    public static List<T> ReadArray<T>(string folder, string relativePath, Func<RecordFields, T> read, string item = "record") where T : class =>
+        ReadArray(folder, relativePath, read, out _, item);
+
+    /// <param name="whole">True when the file was read and every record in it could be used.</param>
+    public static List<T> ReadArray<T>(string folder, string relativePath, Func<RecordFields, T> read, out bool whole, string item = "record") where T : class
     {
         var records = new List<T>();
-        string shown = "data/" + relativePath.Replace('\\', '/');
+        whole = false;
+        string shown = Shown(relativePath);
         JsonDocument document;
         try
         {
@@ -48,9 +53,13 @@ public static class RecordFile
                 if (record != null) records.Add(record);
                 index++;
             }
+            whole = records.Count == index;
         }
         return records;
     }
+
+    /// <summary>How error lines name a file of the data folder: "data/sounds.json".</summary>
+    public static string Shown(string relativePath) => "data/" + relativePath.Replace('\\', '/');
 
     /// <summary>
     /// Reads every ".json" file of a data sub-folder, in file-name order; a file holds one record object (called
@@ -64,14 +73,14 @@ public static class RecordFile
         string directory = Path.Combine(folder, relativeFolder);
         if (!Directory.Exists(directory))
         {
-            Log.Info($"[GameContent] data/{relativeFolder.Replace('\\', '/')}: the folder is missing; it gives no records.");
+            Log.Info($"[GameContent] {Shown(relativeFolder)}: the folder is missing; it gives no records.");
             return records;
         }
         var files = Directory.GetFiles(directory, "*.json");
         Array.Sort(files, StringComparer.Ordinal);
         foreach (var path in files)
         {
-            string shown = "data/" + Path.GetRelativePath(folder, path).Replace('\\', '/');
+            string shown = Shown(Path.GetRelativePath(folder, path));
             JsonDocument document;
             try
             {

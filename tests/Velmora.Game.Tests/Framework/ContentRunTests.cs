@@ -122,14 +122,22 @@ public class ContentRunTests
                   { "name": "Loud", "voice": "click", "volume": 4 },
                   { "name": "Odd", "voice": "kazoo" },
                   { "voice": "click" },
-                  "not a record"
+                  "not a record",
+                  { "name": "Odd", "voice": "click" },
+                  { "name": "Good", "voice": "chime" },
+                  { "name": "Low", "voice": "click", "variant": -1 },
+                  { "name": "High", "voice": "click", "variant": 13 }
                 ]
                 """);
             using var host = GameHosts.Scene(() => { });
 
-            var rows = SoundTable.Load(host, folder);
+            var rows = SoundTable.Load(host, folder, out bool whole);
 
-            Assert.Equal(new[] { "Good" }, rows.Select(r => r.Name));
+            Assert.False(whole);
+            Assert.Equal(new[] { "Good", "Odd" }, rows.Select(r => r.Name)); // a skipped row does not take its name
+            Assert.True(host.Log.Contains("[GameContent] data/sounds.json: record 6, field \"name\" repeats \"Good\" of record 0; skipped."));
+            Assert.True(host.Log.Contains("[GameContent] data/sounds.json: record 7, field \"variant\" must lie between 0 and 12; skipped."));
+            Assert.True(host.Log.Contains("[GameContent] data/sounds.json: record 8, field \"variant\" must lie between 0 and 12; skipped."));
             Assert.True(host.Log.Contains("[GameContent] data/sounds.json: record 1, field \"volume\" must lie between 0 and 1; skipped."));
             Assert.True(host.Log.Contains("[GameContent] data/sounds.json: record 2, field \"voice\""));
             Assert.True(host.Log.Contains("[GameContent] data/sounds.json: record 3, field \"name\" is missing; skipped."));
