@@ -73,6 +73,40 @@ public class WaveLoopTests
         Assert.Equal("last", rig.events[^1]);
     }
 
+    /// <summary>With this seed the source's first value is exactly 0.</summary>
+    const int SeedDrawingZero = 7343654;
+
+    /// <summary>Reseeds the source every frame, so the first draw of each frame's routines is exactly 0.</summary>
+    sealed class ZeroDraws : Behaviour
+    {
+        protected override void Update() => Rng.InitState(SeedDrawingZero);
+    }
+
+    [Fact]
+    public void A_chance_of_zero_never_spawns_even_on_a_draw_of_exactly_zero_while_any_positive_chance_then_does()
+    {
+        Assert.Equal(0f, new RandomService(SeedDrawingZero).Value());
+        var grunt = SpawnerRig.Grunt();
+        var waves = new List<Wave?>
+        {
+            SpawnerRig.Wave("Never", SpawnerRig.Config(grunt, count: 1, chance: 0f)),
+            SpawnerRig.Wave("Barely", SpawnerRig.Config(grunt, count: 1, chance: 1e-6f)),
+        };
+        using var rig = new SpawnerRig(waves, s => s.gameObject.AddComponent<ZeroDraws>());
+        int spawnedInFirst = 0;
+        for (int i = 0; i < 8 * 60 - 6; i++)
+        {
+            rig.Run(1f / 60f);
+            spawnedInFirst = Math.Max(spawnedInFirst, rig.spawner.TrackedEnemyCount);
+        }
+        Assert.Equal("Wave 1: Never", rig.titles.Single());
+        Assert.Equal(0, spawnedInFirst);
+
+        rig.Run(4f);
+        Assert.Equal("Wave 2: Barely", rig.titles[^1]);
+        Assert.Equal(1, rig.spawner.TrackedEnemyCount);
+    }
+
     [Fact]
     public void A_wave_spawns_its_attempts_at_the_valid_points_in_order_a_spawn_delay_apart()
     {
