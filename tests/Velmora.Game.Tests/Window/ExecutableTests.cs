@@ -88,9 +88,14 @@ public sealed class ExecutableTests : IDisposable
     public void Headless_runs_the_frames_and_quits_cleanly_saving_preferences()
     {
         string prefs = Path.Combine(dir, "prefs.json");
-        var (code, output) = Executable.Run(Exe(), TimeSpan.FromSeconds(120), "--headless", "--frames", "120", "--prefs", prefs, "--seed", "3");
+        var (code, output) = Executable.Run(Exe(), TimeSpan.FromSeconds(120), "--headless", "--scene", "2", "--frames", "240", "--prefs", prefs, "--seed", "3");
         Assert.True(code == 0, output);
         Assert.DoesNotContain("Exception", output);
+        // What the file holds: the first start saved at once, the map's best time (written each frame, never
+        // saved by the run) saved by the quit.
+        var saved = new PreferenceService(prefs);
+        Assert.Equal(1, saved.GetInt("FirstTime"));
+        Assert.InRange(saved.GetFloat("BestTimeGreenMeadow"), 1f, 4f);
     }
 
     [SkippableFact]
