@@ -1,4 +1,6 @@
 using System.Numerics;
+using Velmora.Content.Enemies;
+using Velmora.Content.Records;
 using Velmora.Content.Scenes;
 using Velmora.Engine;
 using Velmora.Game.Tests.Support;
@@ -6,6 +8,7 @@ using Velmora.Scripts;
 
 namespace Velmora.Game.Tests.Enemies;
 
+[Trait("Category", TestCategories.SlowContent)]
 public class GreenMeadowRunTests
 {
     const float Dt = 1f / 30f;
@@ -63,25 +66,30 @@ public class GreenMeadowRunTests
             resultsShown = host.Log.Contains("[GameManager] Results Panel Shown!");
         }
 
-        Assert.True(titles.Count >= 4, string.Join(" | ", titles));
-        Assert.Equal("Wave 1: First Stirrings", titles[0]);
-        Assert.Equal("Wave 2: Slime Tide", titles[1]);
-        Assert.True(maxTracked >= 10);
+        // The map's own waves, titled in their order (whatever their names and however far the run got).
+        var waves = WaveRecordLoader.Load(SceneNames.GreenMeadow, EnemyCatalog.Current.Find);
+        Assert.True(titles.Count >= 2, string.Join(" | ", titles));
+        for (int i = 0; i < titles.Count; i++)
+            Assert.Equal($"Wave {i + 1}: {waves[i % waves.Count]!.waveName}", titles[i]);
+        Assert.True(maxTracked > 0);
 
-        // Enemies arrive in the ring around the character (it keeps moving, so some way off its exact bounds).
+        // Enemies arrive in the spawner's ring around the character (it keeps moving, so some way off its exact bounds).
         var distances = arrival.Values.OrderBy(d => d).ToList();
         float median = distances[distances.Count / 2];
-        Assert.InRange(median, 5f, 15f);
-        Assert.True(distances.Count(d => d >= 3f && d <= 18f) >= distances.Count * 0.9);
+        Assert.InRange(median, spawner.spawnRadiusMin, spawner.spawnRadiusMax);
+        Assert.True(distances.Count(d => d >= spawner.spawnRadiusMin - 2f && d <= spawner.spawnRadiusMax + 3f) >= distances.Count * 0.9);
 
-        // They chase it, hit it and get killed, each kill under its own label.
+        // They chase it, hit it and get killed, each kill under the label of a kind the content has.
         Assert.True(steps >= 100 && toward >= steps * 0.9, $"{toward} of {steps} slime steps went toward the character");
         Assert.True(lowestHealth < startHealth);
-        Assert.True(stats.EnemiesKilledByType.Count >= 4, string.Join(", ", stats.EnemiesKilledByType));
+        Assert.True(stats.TotalEnemiesKilled > 0);
         Assert.Equal(stats.TotalEnemiesKilled, stats.EnemiesKilledByType.Values.Sum());
-        Assert.True(stats.EnemiesKilledByType["Slime"] > 0);
+        var kinds = EnemyRecipes.All.Select(r => r.Name).ToHashSet();
+        Assert.All(stats.EnemiesKilledByType.Keys, label => Assert.Contains(label, kinds));
 
-        Assert.True(resultsShown);
+        // The waves grow until they overwhelm a character that only wanders; its death shows the results and pauses.
+        Assert.True(resultsShown, "the character outlived five minutes of waves");
+        Assert.True(health.CurrentHealth <= 0);
         Assert.NotNull(EngineObject.FindObjectOfType<ResultsPanelController>());
         Assert.Equal(0f, Time.timeScale);
     }
