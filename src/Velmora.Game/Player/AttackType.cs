@@ -5,6 +5,7 @@ public enum AttackType
     ProjectileShoot = 1,
     GrenadeThrower = 2,
     WaveThrower = 3,
+    // Lower-case, unlike its neighbours, because the stored records and the card filters spell it so.
     flameThrower = 4,
     BowlerAttack = 5,
 }

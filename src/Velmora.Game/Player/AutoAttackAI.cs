@@ -34,6 +34,7 @@ public sealed class AutoAttackAI : Behaviour
     FlameThrowerThrower? flameThrower;
     BowlerAttack? bowlerAttack;
 
+    // A property under the field name the content and the cooldown cards set.
     /// <summary>Wait after each attack; a new value applies from the next wait (a running one keeps its length).</summary>
     public float attackCooldown
     {

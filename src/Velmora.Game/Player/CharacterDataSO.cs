@@ -1,5 +1,6 @@
 using Velmora.Engine;
 
+// The "SO" suffix is kept: the shop, the run start and the records all name the character record so.
 /// <summary>A playable character: the template created at a map's spawn point, its shop card and its basic attack.</summary>
 public sealed class CharacterDataSO
 {

@@ -3,6 +3,7 @@ using Velmora.Engine;
 
 namespace Velmora.Scripts;
 
+// The doubled name is kept: the targeting, the clone and the content call the flame attack by it.
 /// <summary>
 /// Owns the character's one continuous flame: creates it at the first frame (only while this attack is the
 /// enabled one), starts and points it at targets and stops it; the flame sound only has its volume switched.

@@ -2,6 +2,7 @@ using Velmora.Engine;
 
 namespace Velmora.Scripts;
 
+// The name Wave1 is odd but kept: the wave thrower and the content know the component by it.
 /// <summary>
 /// A travelling wave: moves along its forward axis, damages the enemies it touches and ends after its
 /// lifetime or at its hit limit, which holds even when several contacts arrive in one physics step.

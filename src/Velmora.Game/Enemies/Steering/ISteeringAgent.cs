@@ -8,6 +8,7 @@ namespace Velmora.Scripts;
 /// </summary>
 public interface ISteeringAgent
 {
+    // The members keep the navigation agent's lower-case names, so strategies read as they would on the agent.
     /// <summary>World position of the agent's object.</summary>
     Vector3 position { get; }
     /// <summary>World forward of the agent's object.</summary>

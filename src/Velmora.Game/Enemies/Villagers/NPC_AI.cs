@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Velmora.Engine;
 
+// The name NPC_AI, unlike the rest of the code, is kept for the content that places villagers by it.
 /// <summary>
 /// An ambient villager: strolls between random points of the walkable surface around where it first stood, and
 /// when the character touches it, runs to the nearest hut, hides there for a while, then comes out and strolls
