@@ -42,3 +42,23 @@ public sealed class Signal<T>
         for (int i = 0; i < current.Length; i++) current[i](value);
     }
 }
+
+/// <summary>A <see cref="Signal"/> that carries two arguments.</summary>
+public sealed class Signal<T1, T2>
+{
+    readonly List<Action<T1, T2>> listeners = new();
+    Action<T1, T2>[] snapshot = Array.Empty<Action<T1, T2>>();
+    bool dirty;
+
+    public int ListenerCount => listeners.Count;
+    public void AddListener(Action<T1, T2> listener) { listeners.Add(listener); dirty = true; }
+    public void RemoveListener(Action<T1, T2> listener) { if (listeners.Remove(listener)) dirty = true; }
+    public void RemoveAllListeners() { listeners.Clear(); dirty = true; }
+
+    public void Invoke(T1 first, T2 second)
+    {
+        if (dirty) { snapshot = listeners.ToArray(); dirty = false; }
+        var current = snapshot;
+        for (int i = 0; i < current.Length; i++) current[i](first, second);
+    }
+}

@@ -60,6 +60,9 @@ public sealed class SceneLoader : Singleton<SceneLoader>
         if (!Input.GetKeyDown(Key.LeftShift) && !Input.GetKeyDown(Key.E)) return;
         Prefs.DeleteAll();
         Log.Info("[SceneLoader] All stored preferences were deleted.");
+        // The wallet in memory would otherwise write its old total back at its next save.
+        var wallet = CoinManager.Existing;
+        if (wallet.Alive()) wallet.ReloadFromStore();
         LoadScene(0);
     }
 

@@ -54,6 +54,21 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
         }
     }
 
+    /// <summary>
+    /// The manager of class T when one exists in the loaded scenes (inactive ones included), else none: a lookup
+    /// that never creates one, for screens that a scene may lack.
+    /// </summary>
+    public static T? Existing
+    {
+        get
+        {
+            if (_instance.Alive()) return _instance;
+            var found = FindObjectOfType<T>(includeInactive: true);
+            if (found != null) _instance = found;
+            return found;
+        }
+    }
+
     /// <summary>The creation step: registers this manager unless another one is already in use.</summary>
     protected override void Awake()
     {
