@@ -1,11 +1,12 @@
 namespace Velmora.Engine;
 
 /// <summary>
-/// The sound of one host: the playing clips of every source, the two mixers "SFX" and "BGM", the global pause
-/// and the mix. <see cref="Render"/> mixes into a stereo buffer and advances the clips; an output that streams
-/// the mix calls it on the main thread and sets <see cref="StreamedByOutput"/>. Without one (headless runs, no
-/// audio device) the clips advance with real frame time instead, so sources still end and one-shot objects
-/// still go away. Audio ignores the time scale.
+/// The sound of one host as the game thread sees it: the playing clips of every source, the two mixers "SFX" and
+/// "BGM" and the global pause. The sound itself is made by <see cref="Renderer"/>, which an output may pull on its
+/// own thread (it sets <see cref="StreamedByOutput"/>): the game only publishes what each clip should do and, once
+/// a frame, takes in where the clips stand, so nothing it does waits for the device or the device for it. Without
+/// an output (headless runs, no audio device) the clips move on with real frame time instead, so sources still end
+/// and one-shot objects still go away. Audio ignores the time scale.
 /// </summary>
 public sealed class AudioMixer
 {
@@ -16,22 +17,37 @@ public sealed class AudioMixer
     readonly List<AudioVoice> voices = new();
     readonly List<AudioVoice> spare = new();
     readonly List<AudioSource> finishedTemporaries = new();
+    readonly Stack<int> freeSlots = new();
+    VoiceSlot[] slots = Array.Empty<VoiceSlot>();
+    int lastStamp;
+    bool paused;
 
     /// <summary>The sound-effects mixer.</summary>
     public Mixer Sfx { get; } = new(SfxGroupName);
     /// <summary>The music mixer.</summary>
     public Mixer Bgm { get; } = new(BgmGroupName);
 
-    /// <summary>The global pause (see <see cref="AudioListener.pause"/>).</summary>
-    public bool Paused { get; set; }
+    /// <summary>Makes the sound; see <see cref="AudioRenderer"/>.</summary>
+    public AudioRenderer Renderer { get; }
 
-    /// <summary>True while an output pulls the mix through <see cref="Render"/>; clips then advance only there.</summary>
+    /// <summary>The global pause (see <see cref="AudioListener.pause"/>).</summary>
+    public bool Paused
+    {
+        get => Volatile.Read(ref paused);
+        set => Volatile.Write(ref paused, value);
+    }
+
+    /// <summary>True while an output pulls <see cref="Renderer"/>; clips then move on only there.</summary>
     public bool StreamedByOutput { get; set; }
 
     /// <summary>Clips playing or held, one-shots included.</summary>
     public int VoiceCount => voices.Count;
 
-    internal AudioMixer(GameHost host) => this.host = host;
+    internal AudioMixer(GameHost host)
+    {
+        this.host = host;
+        Renderer = new AudioRenderer(this);
+    }
 
     /// <summary>The mixer named "SFX" or "BGM"; none (with a warning) for any other name.</summary>
     public Mixer? GetMixer(string name)
@@ -45,6 +61,17 @@ public sealed class AudioMixer
     /// <summary>The output group of the mixer named <paramref name="name"/>; none for an unknown name.</summary>
     public AudioMixerGroup? GetGroup(string name) => GetMixer(name)?.outputAudioMixerGroup;
 
+    /// <summary>
+    /// Mixes the next block on the calling thread, as a device pull would, and brings the sources up to date with
+    /// it at once: for tests and tools. Never while an output streams (the renderer has one puller at a time).
+    /// </summary>
+    public void Render(Span<float> stereo, int sampleRate)
+    {
+        PublishChanges();
+        Renderer.Render(stereo, sampleRate);
+        TakeReports();
+    }
+
     // ---- Voices ----------------------------------------------------------------------------------------------
 
     internal AudioVoice StartVoice(AudioSource source, AudioClip clip, float volumeScale, bool oneShot)
@@ -57,14 +84,38 @@ public sealed class AudioMixer
         }
         else voice = new AudioVoice();
         voice.source = source;
-        voice.clip = clip;
-        voice.position = 0;
         voice.volumeScale = volumeScale;
         voice.oneShot = oneShot;
         voice.ended = false;
+        voice.slot = TakeSlot();
         voices.Add(voice);
         source.voiceCount++;
+        Restart(voice, clip);
         return voice;
+    }
+
+    /// <summary>Plays <paramref name="clip"/> on the voice from its top.</summary>
+    internal void Restart(AudioVoice voice, AudioClip clip)
+    {
+        voice.clip = clip;
+        voice.start = ++lastStamp;
+        Seek(voice, 0.0);
+    }
+
+    /// <summary>Moves the voice's read position to <paramref name="position"/> sample frames.</summary>
+    internal void Seek(AudioVoice voice, double position)
+    {
+        voice.seek = ++lastStamp;
+        voice.seekTarget = position;
+        voice.position = position;
+        Publish(voice);
+    }
+
+    /// <summary>The voice's read position in sample frames, as fresh as the mixing side has reported it.</summary>
+    internal double PositionOf(AudioVoice voice)
+    {
+        TakeReport(voice);
+        return voice.position;
     }
 
     /// <summary>Ends every clip of <paramref name="source"/> at once.</summary>
@@ -74,6 +125,83 @@ public sealed class AudioMixer
         for (int i = 0; i < voices.Count; i++)
             if (voices[i].source == source) voices[i].ended = true;
         RemoveEnded();
+    }
+
+    int TakeSlot()
+    {
+        if (freeSlots.Count == 0)
+        {
+            // Grown by replacing the table, never in place: the mixing side may be reading the old one.
+            int old = slots.Length;
+            var grown = new VoiceSlot[Math.Max(16, old * 2)];
+            Array.Copy(slots, grown, old);
+            for (int i = grown.Length - 1; i >= old; i--)
+            {
+                grown[i] = new VoiceSlot();
+                freeSlots.Push(i);
+            }
+            slots = grown;
+            Renderer.UseSlots(grown);
+        }
+        return freeSlots.Pop();
+    }
+
+    void Publish(AudioVoice voice)
+    {
+        voice.published = Wanted(voice);
+        slots[voice.slot].Publish(voice.published);
+    }
+
+    static VoiceRequest Wanted(AudioVoice voice)
+    {
+        var source = voice.source;
+        return new VoiceRequest
+        {
+            Clip = voice.clip,
+            Mixer = source.outputAudioMixerGroup?.audioMixer,
+            Position = voice.seekTarget,
+            Start = voice.start,
+            Seek = voice.seek,
+            Gain = source.volume * voice.volumeScale,
+            Pitch = source.pitch,
+            Loop = source.loop && !voice.oneShot,
+            Held = source.sourcePaused,
+            Active = true,
+        };
+    }
+
+    /// <summary>Republishes the voices whose source changed volume, pitch, loop, pause or mixer since the last frame.</summary>
+    void PublishChanges()
+    {
+        for (int i = 0; i < voices.Count; i++)
+        {
+            var voice = voices[i];
+            var wanted = Wanted(voice);
+            var was = voice.published;
+            if (wanted.Gain != was.Gain || wanted.Pitch != was.Pitch || wanted.Loop != was.Loop || wanted.Held != was.Held || wanted.Mixer != was.Mixer)
+                Publish(voice);
+        }
+    }
+
+    /// <summary>Takes in every voice's report; voices whose clip ran out end.</summary>
+    void TakeReports()
+    {
+        bool anyEnded = false;
+        for (int i = 0; i < voices.Count; i++)
+        {
+            var voice = voices[i];
+            TakeReport(voice);
+            anyEnded |= voice.ended;
+        }
+        if (anyEnded) RemoveEnded();
+    }
+
+    void TakeReport(AudioVoice voice)
+    {
+        // A report for an earlier start or seek says nothing about this one: the voice keeps its own position.
+        if (!slots[voice.slot].TryReadReport(out var report) || report.Start != voice.start || report.Seek != voice.seek) return;
+        voice.position = report.Position;
+        if (report.Ended) voice.ended = true;
     }
 
     void RemoveEnded()
@@ -87,122 +215,27 @@ public sealed class AudioMixer
             source.voiceCount--;
             if (source.main == v) source.main = null;
             if (source.temporary && source.voiceCount == 0) finishedTemporaries.Add(source);
+            slots[v.slot].Publish(default); // inactive: the slot is free for the next clip
+            freeSlots.Push(v.slot);
             v.source = null!;
             v.clip = null!;
+            v.published = default;
             spare.Add(v);
         }
         if (write < voices.Count) voices.RemoveRange(write, voices.Count - write);
     }
 
-    // ---- The mix ---------------------------------------------------------------------------------------------
-
     /// <summary>
-    /// Mixes every playing clip into <paramref name="stereo"/> (interleaved left, right; cleared first) at
-    /// <paramref name="sampleRate"/> and advances the clips by that many frames: gain = source volume × one-shot
-    /// scale × mixer gain, playback rate = pitch, resampled by linear interpolation; clips that run out end,
-    /// looping ones wrap. While paused the buffer stays silent and nothing advances. Main thread only.
-    /// </summary>
-    public void Render(Span<float> stereo, int sampleRate)
-    {
-        stereo.Clear();
-        if (Paused || sampleRate <= 0 || voices.Count == 0) return;
-        int frames = stereo.Length / 2;
-        bool anyEnded = false;
-        for (int i = 0; i < voices.Count; i++)
-        {
-            var v = voices[i];
-            if (v.source.sourcePaused) continue;
-            Mix(v, stereo, frames, sampleRate);
-            anyEnded |= v.ended;
-        }
-        for (int i = 0; i < frames * 2; i++)
-        {
-            float s = stereo[i];
-            stereo[i] = s > 1f ? 1f : s < -1f ? -1f : s;
-        }
-        if (anyEnded) RemoveEnded();
-    }
-
-    static void Mix(AudioVoice v, Span<float> stereo, int frames, int sampleRate)
-    {
-        var clip = v.clip;
-        var source = v.source;
-        int length = clip.samples;
-        if (length == 0) { v.ended = true; return; }
-        bool loop = source.loop && !v.oneShot;
-        double step = (double)clip.frequency / sampleRate * source.pitch;
-        float gain = source.volume * v.volumeScale * GroupGain(source);
-        if (gain <= 0f || step <= 0.0)
-        {
-            Skip(v, step * frames, loop);
-            return;
-        }
-        var data = clip.data;
-        double pos = v.position;
-        bool stereoClip = clip.channels == 2;
-        for (int f = 0; f < frames; f++)
-        {
-            int i0 = (int)pos;
-            float frac = (float)(pos - i0);
-            int i1 = i0 + 1;
-            if (i1 >= length) i1 = loop ? 0 : i0;
-            float left, right;
-            if (stereoClip)
-            {
-                float l0 = data[2 * i0], r0 = data[2 * i0 + 1];
-                left = l0 + (data[2 * i1] - l0) * frac;
-                right = r0 + (data[2 * i1 + 1] - r0) * frac;
-            }
-            else
-            {
-                float s0 = data[i0];
-                left = right = s0 + (data[i1] - s0) * frac;
-            }
-            stereo[2 * f] += left * gain;
-            stereo[2 * f + 1] += right * gain;
-            pos += step;
-            if (pos >= length)
-            {
-                if (!loop) { v.ended = true; break; }
-                pos %= length;
-            }
-        }
-        v.position = pos;
-    }
-
-    /// <summary>Moves a clip on by <paramref name="frames"/> of its own frames without mixing it.</summary>
-    static void Skip(AudioVoice v, double frames, bool loop)
-    {
-        int length = v.clip.samples;
-        if (length == 0) { v.ended = true; return; }
-        double pos = v.position + frames;
-        if (pos >= length)
-        {
-            if (!loop) { v.ended = true; return; }
-            pos %= length;
-        }
-        v.position = pos;
-    }
-
-    static float GroupGain(AudioSource source) => source.outputAudioMixerGroup?.audioMixer.gain ?? 1f;
-
-    /// <summary>
-    /// Frame step: without a streaming output the clips advance by the real frame time; one-shot objects whose
-    /// sound has ended are destroyed.
+    /// Frame step: publishes what changed, moves the clips on by the real frame time when no output streams, takes
+    /// in where they stand, and destroys one-shot objects whose sound has ended.
     /// </summary>
     internal void Update(float unscaledDt)
     {
-        if (!StreamedByOutput && !Paused && unscaledDt > 0f && voices.Count > 0)
+        if (voices.Count > 0)
         {
-            bool anyEnded = false;
-            for (int i = 0; i < voices.Count; i++)
-            {
-                var v = voices[i];
-                if (v.source.sourcePaused) continue;
-                Skip(v, unscaledDt * (double)v.clip.frequency * v.source.pitch, v.source.loop && !v.oneShot);
-                anyEnded |= v.ended;
-            }
-            if (anyEnded) RemoveEnded();
+            PublishChanges();
+            if (!StreamedByOutput && unscaledDt > 0f) Renderer.Advance(unscaledDt);
+            TakeReports();
         }
         if (finishedTemporaries.Count == 0) return;
         for (int i = 0; i < finishedTemporaries.Count; i++)

@@ -47,12 +47,17 @@ public sealed class AudioSource : Behaviour
     /// <summary>Position of the main clip in seconds.</summary>
     public float time
     {
-        get => main == null ? 0f : (float)(main.position / main.clip.frequency);
+        get
+        {
+            var mixer = Mixer;
+            return main == null || mixer == null ? 0f : (float)(mixer.PositionOf(main) / main.clip.frequency);
+        }
         set
         {
-            if (main == null || float.IsNaN(value)) return;
+            var mixer = Mixer;
+            if (main == null || mixer == null || float.IsNaN(value)) return;
             int length = main.clip.samples;
-            main.position = Math.Clamp(value * (double)main.clip.frequency, 0.0, Math.Max(0.0, length - 1e-3));
+            mixer.Seek(main, Math.Clamp(value * (double)main.clip.frequency, 0.0, Math.Max(0.0, length - 1e-3)));
         }
     }
 
@@ -72,8 +77,7 @@ public sealed class AudioSource : Behaviour
         if (mixer.Paused) return; // requests during the global pause are dropped
         if (main != null)
         {
-            main.clip = clip;
-            main.position = 0;
+            mixer.Restart(main, clip);
             return;
         }
         main = mixer.StartVoice(this, clip, 1f, oneShot: false);

@@ -12,12 +12,16 @@ public sealed class Mixer
     public const float MaxDecibels = 0f;
 
     float volumeDb;
+    float gainValue = 1f;
 
     public string name { get; }
     /// <summary>The group sources send their sound to.</summary>
     public AudioMixerGroup outputAudioMixerGroup { get; }
     /// <summary>Linear gain of the current volume.</summary>
-    public float gain { get; private set; } = 1f;
+    public float gain => gainValue;
+
+    /// <summary>The gain as the mixing thread reads it.</summary>
+    internal float GainForMixing => Volatile.Read(ref gainValue);
 
     internal Mixer(string name)
     {
@@ -30,7 +34,7 @@ public sealed class Mixer
     {
         if (parameter != VolumeParameter || float.IsNaN(value)) return false;
         volumeDb = Math.Clamp(value, MinDecibels, MaxDecibels);
-        gain = DecibelsToGain(volumeDb);
+        Volatile.Write(ref gainValue, DecibelsToGain(volumeDb));
         return true;
     }
 

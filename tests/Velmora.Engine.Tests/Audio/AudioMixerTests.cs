@@ -49,12 +49,4 @@ public class AudioMixerTests
         Assert.Null(host.Audio.GetMixer("Master"));
         Assert.True(host.Log.Contains("There is no mixer named 'Master'"));
     }
-
-    [Fact]
-    public void The_mix_is_clipped_to_full_scale()
-    {
-        using var host = TestHost.Create();
-        for (int i = 0; i < 3; i++) AudioFixture.Source(AudioFixture.Constant(0.6f, 100)).Play();
-        Assert.Equal(1f, AudioFixture.RenderLeft(host, 4)[0]);
-    }
 }

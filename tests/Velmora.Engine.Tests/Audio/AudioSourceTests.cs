@@ -12,10 +12,11 @@ public class AudioSourceTests
     {
         using var host = TestHost.Create();
         var source = AudioFixture.Source(AudioFixture.Ramp(100), loop: loop);
+        source.volume = 0.5f; // the ramp's top stays under the master stage's threshold
         source.Play();
         var left = AudioFixture.RenderLeft(host, 250);
-        Assert.Equal(0.99f, left[99], 5);
-        Assert.Equal(loop ? 0.5f : 0f, left[150], 5);
+        Assert.Equal(0.495f, left[99], 5);
+        Assert.Equal(loop ? 0.25f : 0f, left[150], 5);
         Assert.Equal(loop, source.isPlaying);
         Assert.Equal(loop ? 1 : 0, host.Audio.VoiceCount);
         if (loop) Assert.Equal(50f / AudioFixture.Rate, source.time, 6);
