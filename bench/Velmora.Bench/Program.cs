@@ -18,13 +18,15 @@ static class Program
             "waves" => WavesBench.Run(rest),
             "killsave" => KillSaveBench.Run(rest),
             "soak" => SoakBench.Run(rest),
+            "recording" => SoundRecordingCheck.Run(rest),
+            "close-window" => WindowCloser.Run(rest),
             _ => Usage(),
         };
     }
 
     static int Usage()
     {
-        Console.Error.WriteLine("usage: Velmora.Bench frames|horde|sprites|waves|killsave|soak [options]");
+        Console.Error.WriteLine("usage: Velmora.Bench frames|horde|sprites|waves|killsave|soak|recording|close-window [options]");
         return 2;
     }
 }

@@ -25,9 +25,14 @@ public static class Executable
     }
 
     /// <summary>Runs the executable with arguments; returns its exit code and everything it printed.</summary>
-    public static (int exitCode, string output) Run(string dll, TimeSpan timeout, params string[] args)
+    public static (int exitCode, string output) Run(string dll, TimeSpan timeout, params string[] args) =>
+        Run(dll, timeout, new Dictionary<string, string>(), args);
+
+    /// <summary>Runs the executable with arguments and these environment variables set for it.</summary>
+    public static (int exitCode, string output) Run(string dll, TimeSpan timeout, IReadOnlyDictionary<string, string> environment, params string[] args)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var (name, value) in environment) psi.Environment[name] = value;
         psi.ArgumentList.Add(dll);
         foreach (var a in args) psi.ArgumentList.Add(a);
         using var p = Process.Start(psi)!;

@@ -111,4 +111,17 @@ public sealed class ExecutableTests : IDisposable
         Assert.True(image.Width > 0 && image.Height > 0);
         Assert.True(image.DistinctColours() > 1, "the frame is one flat colour");
     }
+
+    [SkippableFact]
+    public void Without_a_sound_device_the_window_starts_with_one_line_about_it_and_no_library_noise()
+    {
+        Skip.IfNot(Executable.DisplayAvailable, "no display: DISPLAY is not set (CI runs this under a virtual display)");
+        // No sound server to reach and no ALSA configuration: there is no device on any machine.
+        var noDevice = new Dictionary<string, string> { ["PULSE_SERVER"] = "unix:/nonexistent", ["ALSA_CONFIG_PATH"] = "/dev/null" };
+        var (code, output) = Executable.Run(Exe(), TimeSpan.FromSeconds(120), noDevice,
+            "--frames", "30", "--prefs", Path.Combine(dir, "prefs.json"), "--seed", "1");
+        Assert.True(code == 0, output);
+        Assert.Equal(new[] { "[Audio] No audio device: the game runs silent." }, output.Split('\n').Where(l => l.Contains("Audio]") || l.Contains("AUDIO")).Select(l => l.Trim()));
+        Assert.DoesNotContain("ALSA lib", output);
+    }
 }
