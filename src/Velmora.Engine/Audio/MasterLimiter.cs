@@ -2,7 +2,7 @@ namespace Velmora.Engine;
 
 /// <summary>
 /// The master stage. While the mix peaks below <see cref="Threshold"/> it passes untouched, so ordinary play is
-/// as loud as it was made. Above it, a gain that drops within a fraction of a millisecond brings the mix back
+/// as loud as it was made. Above it, a gain that drops within a tenth of a millisecond brings the mix back
 /// under the threshold, holds while the peaks go on and eases back over a fraction of a second; a soft knee
 /// rounds the few samples that come before the gain has caught up. The output never goes past
 /// <see cref="Ceiling"/> however many sounds pile up: nothing reaches full scale and nothing is flattened.
@@ -14,19 +14,20 @@ internal sealed class MasterLimiter
     /// <summary>No sample goes past this (about -0.2 dB).</summary>
     public const float Ceiling = 0.98f;
     const float KneeWidth = Ceiling - Threshold;
-    const float AttackSeconds = 0.00025f;
+    const float AttackSeconds = 0.0001f;
     const float HoldSeconds = 0.02f;
     const float ReleaseSeconds = 0.15f;
 
-    float gain = 1f;
+    // Double, so the slow release still creeps up the last ten-thousandth to 1 instead of stalling on rounding.
+    double gain = 1.0;
     int holdLeft;
     int rate;
-    float attack;
-    float release;
+    double attack;
+    double release;
     int holdFrames;
 
     /// <summary>The gain applied to the last frame (1 while nothing is loud).</summary>
-    internal float Gain => gain;
+    internal float Gain => (float)gain;
 
     /// <summary>Runs the stage over interleaved stereo at <paramref name="sampleRate"/>, in place.</summary>
     internal void Process(Span<float> stereo, int sampleRate)
@@ -36,29 +37,30 @@ internal sealed class MasterLimiter
         {
             float left = stereo[i], right = stereo[i + 1];
             float peak = MathF.Max(MathF.Abs(left), MathF.Abs(right));
-            float needed = peak > Threshold ? Threshold / peak : 1f;
+            double needed = peak > Threshold ? Threshold / (double)peak : 1.0;
             if (needed < gain)
             {
                 gain += (needed - gain) * attack;
                 holdLeft = holdFrames;
             }
             else if (holdLeft > 0) holdLeft--;
-            else if (gain < 1f)
+            else if (gain < 1.0)
             {
                 gain += (needed - gain) * release;
-                if (gain > 0.99999f) gain = 1f;
+                if (gain > 0.99999) gain = 1.0;
             }
-            if (gain == 1f && peak <= Threshold) continue; // the common case: bit for bit as mixed
-            stereo[i] = Knee(left * gain);
-            stereo[i + 1] = Knee(right * gain);
+            if (gain == 1.0 && peak <= Threshold) continue; // the common case: bit for bit as mixed
+            float g = (float)gain;
+            stereo[i] = Knee(left * g);
+            stereo[i + 1] = Knee(right * g);
         }
     }
 
     void SetRate(int sampleRate)
     {
         rate = sampleRate;
-        attack = 1f - MathF.Exp(-1f / (AttackSeconds * sampleRate));
-        release = 1f - MathF.Exp(-1f / (ReleaseSeconds * sampleRate));
+        attack = 1.0 - Math.Exp(-1.0 / (AttackSeconds * sampleRate));
+        release = 1.0 - Math.Exp(-1.0 / (ReleaseSeconds * sampleRate));
         holdFrames = (int)(HoldSeconds * sampleRate);
     }
 
