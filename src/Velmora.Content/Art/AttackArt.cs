@@ -8,10 +8,6 @@ internal static class AttackArt
 {
     static Vector2 V(float x, float y) => new(x, y);
 
-    /// <summary>A soft white dot that particle colours tint.</summary>
-    public static Sprite Glow() => SpriteFactory.Paint("AttackGlow", 32, 32,
-        p => p.FillCircle(V(16, 16), 15, Paint.Radial(V(16, 16), 15, Color.white, Color.white.WithAlpha(0f))), 64f);
-
     /// <summary>A glowing bolt pointing right.</summary>
     public static Sprite Bolt() => SpriteFactory.Paint("Bolt", 64, 32, p =>
     {

@@ -8,7 +8,6 @@ public static class EffectArt
 {
     static Vector2 V(float x, float y) => new(x, y);
     static readonly Vector2 FeetPivot = new(0.5f, 0f);
-    static Color Shade(Color c, float k) => new(c.r * k, c.g * k, c.b * k, c.a);
 
     /// <summary>A soft round particle, white so the system's colour tints it.</summary>
     public static Sprite SoftDot() => SpriteFactory.Paint("SoftDot", 32, 32,
@@ -54,14 +53,14 @@ public static class EffectArt
     public static Sprite Hut(Color walls, Color roof) => SpriteFactory.Paint("Hut", 192, 192, p =>
     {
         p.FillEllipse(V(96, 182), V(80, 9), new Color(0f, 0f, 0f, 0.25f));
-        p.FillRoundedRect(34, 96, 124, 86, 6, Paint.Linear(V(34, 96), V(158, 182), Color.Lerp(walls, Color.white, 0.2f), Shade(walls, 0.8f)));
-        p.StrokeRoundedRect(34, 96, 124, 86, 6, 3f, Shade(walls, 0.45f));
-        p.FillPolygon(Paint.Linear(V(96, 20), V(96, 110), Color.Lerp(roof, Color.white, 0.15f), Shade(roof, 0.7f)),
+        p.FillRoundedRect(34, 96, 124, 86, 6, Paint.Linear(V(34, 96), V(158, 182), Color.Lerp(walls, Color.white, 0.2f), Palette.Shade(walls, 0.8f)));
+        p.StrokeRoundedRect(34, 96, 124, 86, 6, 3f, Palette.Shade(walls, 0.45f));
+        p.FillPolygon(Paint.Linear(V(96, 20), V(96, 110), Color.Lerp(roof, Color.white, 0.15f), Palette.Shade(roof, 0.7f)),
             V(96, 18), V(178, 104), V(14, 104));
-        p.StrokePolygon(3f, Shade(roof, 0.45f), V(96, 18), V(178, 104), V(14, 104));
+        p.StrokePolygon(3f, Palette.Shade(roof, 0.45f), V(96, 18), V(178, 104), V(14, 104));
         p.FillRoundedRect(80, 128, 32, 54, 14, Color.FromHex("#4A2E1A"));
         p.FillRoundedRect(124, 116, 22, 22, 3, Color.FromHex("#FFE7A3"));
-        p.StrokeRoundedRect(124, 116, 22, 22, 3, 2.5f, Shade(walls, 0.45f));
+        p.StrokeRoundedRect(124, 116, 22, 22, 3, 2.5f, Palette.Shade(walls, 0.45f));
     }, 64f, FeetPivot);
 
     public static Sprite Villager(Color tunic, Color hair) => SpriteFactory.Paint("Villager", 96, 96, p =>
@@ -71,9 +70,9 @@ public static class EffectArt
         p.FillRoundedRect(38, 74, 8, 16, 3, Color.FromHex("#5A3E2B"));
         p.FillRoundedRect(50, 74, 8, 16, 3, Color.FromHex("#5A3E2B"));
         p.FillPolygon(tunic, V(48, 40), V(66, 78), V(30, 78));
-        p.StrokePolygon(2f, Shade(tunic, 0.5f), V(48, 40), V(66, 78), V(30, 78));
+        p.StrokePolygon(2f, Palette.Shade(tunic, 0.5f), V(48, 40), V(66, 78), V(30, 78));
         p.FillCircle(V(48, 32), 12, skin);
-        p.StrokeCircle(V(48, 32), 12, 2f, Shade(skin, 0.6f));
+        p.StrokeCircle(V(48, 32), 12, 2f, Palette.Shade(skin, 0.6f));
         p.Arc(V(48, 30), 12, 180f, 180f, 6f, hair);
         p.FillCircle(V(44, 33), 1.6f, Color.FromHex("#222222"));
         p.FillCircle(V(52, 33), 1.6f, Color.FromHex("#222222"));

@@ -23,7 +23,7 @@ public static class EnemyArt
         SpriteFactory.Paint("EnemyIcon_" + kind, Size, Size, p => Draw(p, kind), PixelsPerUnit);
 
     static Color C(string hex) => Color.FromHex(hex);
-    static Color Dark(Color c, float k = 0.55f) => new(c.r * k, c.g * k, c.b * k, c.a);
+    static Color Dark(Color c, float k = 0.55f) => Palette.Shade(c, k);
     static Color Light(Color c, float k = 0.45f) => Color.Lerp(c, Color.white, k);
     static Vector2 V(float x, float y) => new(x, y);
 

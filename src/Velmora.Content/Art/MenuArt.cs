@@ -6,7 +6,7 @@ namespace Velmora.Content.Art;
 public sealed record MenuArt(Sprite StartBackdrop, Sprite MenuBackdrop, Sprite PlayButton)
 {
     public static MenuArt Paint() => new(
-        UiArt.Backdrop("StartBackdrop", Palette.Hex("#141a26"), Palette.Hex("#0a0d12"), Palette.Hex("#2b4a6f66")),
-        UiArt.Backdrop("MenuBackdrop", Palette.Hex("#2c5a3c"), Palette.Hex("#10241a"), Palette.Hex("#f6d36b55")),
-        UiArt.Button("PlayButton", Palette.Hex("#f2b33d"), Palette.Hex("#c9781e")));
+        UiArt.Backdrop("StartBackdrop", Color.FromHex("#141a26"), Color.FromHex("#0a0d12"), Color.FromHex("#2b4a6f66")),
+        UiArt.Backdrop("MenuBackdrop", Color.FromHex("#2c5a3c"), Color.FromHex("#10241a"), Color.FromHex("#f6d36b55")),
+        UiArt.Button("PlayButton", Color.FromHex("#f2b33d"), Color.FromHex("#c9781e")));
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Velmora.Content.Art;
 using Velmora.Content.Audio;
+using Velmora.Content.Effects;
 using Velmora.Engine;
 using Velmora.Scripts;
 
@@ -17,7 +18,7 @@ internal sealed class AttackEffects
 
     public AttackSounds Sounds { get; } = new();
     public Sprite SlashSprite { get; } = AttackArt.Slash();
-    readonly Sprite glow = AttackArt.Glow();
+    readonly Sprite glow = EffectArt.SoftDot();
     readonly Sprite bolt = AttackArt.Bolt();
     readonly Sprite grenade = AttackArt.Grenade();
     readonly Sprite wave = AttackArt.WaveCrest();
@@ -39,14 +40,14 @@ internal sealed class AttackEffects
     public AttackEffects()
     {
         Blast = new Template("BoltBlast", root =>
-            EffectParticles.Burst(root, burst, 10, Color.FromHex("#fff3b0"), Color.FromHex("#ff8a2a"), 4f, 0.9f, 0.4f));
+            ParticleEffects.Impact(root, burst, 10, Color.FromHex("#fff3b0"), Color.FromHex("#ff8a2a"), 4f, 0.9f, 0.4f));
         BigBlast = new Template("GrenadeBlast", root =>
-            EffectParticles.Burst(root, burst, 22, Color.FromHex("#ffe08a"), Color.FromHex("#e0431b"), 7f, 1.6f, 0.55f));
+            ParticleEffects.Impact(root, burst, 22, Color.FromHex("#ffe08a"), Color.FromHex("#e0431b"), 7f, 1.6f, 0.55f));
         Dust = new Template("StoneDust", root =>
-            EffectParticles.Burst(root, glow, 12, Color.FromHex("#d9ccb4"), Color.FromHex("#8a7a62"), 2.5f, 0.7f, 0.5f));
+            ParticleEffects.Impact(root, glow, 12, Color.FromHex("#d9ccb4"), Color.FromHex("#8a7a62"), 2.5f, 0.7f, 0.5f));
         Crack = new Template("StoneCrack", root =>
         {
-            var ps = EffectParticles.Burst(root, crack, 1, Color.white, Color.white, 0f, 2.2f, 1.4f);
+            var ps = ParticleEffects.Impact(root, crack, 1, Color.white, Color.white, 0f, 2.2f, 1.4f);
             ps.main.startLifetime = 1.4f;
             ps.shape.radius = 0f;
         });
@@ -63,7 +64,7 @@ internal sealed class AttackEffects
             ps.emission.rateOverTime = 40f;
             ps.shape.shapeType = ParticleSystemShapeType.Sphere;
             ps.shape.radius = 0.4f;
-            EffectParticles.FadeOut(ps);
+            ParticleEffects.FadeOut(ps);
             ps.renderer.sprite = glow;
         });
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Velmora.Content.Audio;
 using Velmora.Content.Scenes;
+using Velmora.Content.Effects;
 using Velmora.Engine;
 using Velmora.Scripts;
 
@@ -48,7 +49,7 @@ internal static class BasicAttacks
         ps.emission.rateOverTime = 0f;
         ps.emission.SetBursts(new ParticleBurst(0f, 1));
         ps.shape.enabled = false;
-        EffectParticles.FadeOut(ps);
+        ParticleEffects.FadeOut(ps);
         ps.renderer.sprite = fx.SlashSprite;
 
         var sword = root.AddComponent<SwordAttack>();

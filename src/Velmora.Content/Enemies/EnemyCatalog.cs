@@ -1,4 +1,5 @@
 using Velmora.Content.Art;
+using Velmora.Content.Effects;
 using Velmora.Engine;
 
 namespace Velmora.Content.Enemies;
@@ -43,7 +44,7 @@ public sealed class EnemyCatalog
         this.host = host;
         SpawnIndicator = EnemyTemplates.Indicator(this);
         Skull = EnemyTemplates.HomingSkull(this);
-        JumpDust = EnemyEffects.SelfRemovingBurst("JumpDust", Dot, Color.FromHex("#C8B48A"), Color.FromHex("#8A7550"), 14, 2.2f, 0.45f, 0.35f);
+        JumpDust = ParticleEffects.SelfRemovingBurst("JumpDust", Dot, Color.FromHex("#C8B48A"), Color.FromHex("#8A7550"), 14, 2.2f, 0.45f, 0.35f);
         byName[SpawnIndicator.name] = SpawnIndicator;
         foreach (var recipe in EnemyRecipes.All)
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarrowind.Velmora;
 using Velmora.Content.Art;
+using Velmora.Content.Effects;
 using Velmora.Engine;
 using Velmora.Scripts;
 
@@ -124,13 +125,13 @@ public static class EnemyTemplates
             {
                 var point = AttackPoint(root, new Vector3(0f, 0.15f, 0f));
                 ai.attackPoint = point.transform;
-                ai.spitAttackEffect = EnemyEffects.Trail(new GameObject("Spit", point.transform), dot, Color.FromHex("#7CFF5A"), 70f, 0.25f, 0.45f);
-                ai.greenHitEffect = EnemyEffects.Burst(new GameObject("SpitHit", root.transform), dot,
+                ai.spitAttackEffect = ParticleEffects.Trail(new GameObject("Spit", point.transform), dot, Color.FromHex("#7CFF5A"), 70f, 0.25f, 0.45f);
+                ai.greenHitEffect = ParticleEffects.Burst(new GameObject("SpitHit", root.transform), dot,
                     Color.FromHex("#B8FF6A"), Color.FromHex("#2F9E2A"), 18, 3f, 0.5f, 0.3f, 0.8f);
                 break;
             }
             case EnemyKind.Boomer:
-                ai.dirtExplosionEffect = EnemyEffects.Burst(new GameObject("Blast", root.transform), dot,
+                ai.dirtExplosionEffect = ParticleEffects.Burst(new GameObject("Blast", root.transform), dot,
                     Color.FromHex("#FFB347"), Color.FromHex("#6B4A2A"), 40, 6f, 0.6f, 0.6f, 1f);
                 break;
             case EnemyKind.Eye:
@@ -139,9 +140,9 @@ public static class EnemyTemplates
                 ai.attackPoint = point.transform;
                 var shot = new GameObject("EyeShot", root.transform);
                 shot.AddComponent<SpriteRenderer>().sprite = EffectArt.Orb("EyeShot", Color.FromHex("#FF8A1E"));
-                ai.eyeShootEffect = EnemyEffects.Trail(shot, dot, Color.FromHex("#FFC35A"), 50f, 0.2f, 0.3f);
+                ai.eyeShootEffect = ParticleEffects.Trail(shot, dot, Color.FromHex("#FFC35A"), 50f, 0.2f, 0.3f);
                 shot.SetActive(false);
-                ai.eyeShootHitEffect = EnemyEffects.Burst(new GameObject("EyeHit", root.transform), dot,
+                ai.eyeShootHitEffect = ParticleEffects.Burst(new GameObject("EyeHit", root.transform), dot,
                     Color.FromHex("#FFE07A"), Color.FromHex("#FF5A1E"), 16, 3.5f, 0.4f, 0.3f);
                 break;
             }
@@ -152,7 +153,7 @@ public static class EnemyTemplates
                 caster.attackPoint = point;
                 caster.attackingSkullPrefab = catalog.Skull;
                 caster.pooledAmount = 6;
-                var portal = EnemyEffects.Trail(new GameObject("Portal", point.transform), dot, Color.FromHex("#B46CFF"), 35f, 0.6f, 0.5f);
+                var portal = ParticleEffects.Trail(new GameObject("Portal", point.transform), dot, Color.FromHex("#B46CFF"), 35f, 0.6f, 0.5f);
                 portal.shape.shapeType = ParticleSystemShapeType.Circle;
                 portal.shape.radius = 0.6f;
                 portal.main.simulationSpace = ParticleSystemSimulationSpace.Local;
@@ -230,7 +231,7 @@ public static class EnemyTemplates
             var homing = root.AddComponent<SkullHoming>();
             homing.speed = 6f;
             homing.damageAmount = 2;
-            homing.hitEffect = EnemyEffects.Burst(new GameObject("SkullHit", root.transform), dot,
+            homing.hitEffect = ParticleEffects.Burst(new GameObject("SkullHit", root.transform), dot,
                 Color.FromHex("#E4C8FF"), Color.FromHex("#7A2CFF"), 14, 3f, 0.4f, 0.3f);
         });
     }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using System.Text.Json;
 
 namespace Velmora.Content.Records;
@@ -41,13 +42,7 @@ public readonly struct RecordFields
         return f;
     }
 
-    public float Float(string field, float fallback, float min, float max)
-    {
-        float f = Float(field, fallback);
-        if (f < min || f > max)
-            throw new RecordError(field, string.Create(CultureInfo.InvariantCulture, $"must lie between {min} and {max}"));
-        return f;
-    }
+    public float Float(string field, float fallback, float min, float max) => Within(field, Float(field, fallback), min, max);
 
     public int Int(string field, int fallback)
     {
@@ -56,13 +51,7 @@ public readonly struct RecordFields
         return i;
     }
 
-    public int Int(string field, int fallback, int min, int max)
-    {
-        int i = Int(field, fallback);
-        if (i < min || i > max)
-            throw new RecordError(field, string.Create(CultureInfo.InvariantCulture, $"must lie between {min} and {max}"));
-        return i;
-    }
+    public int Int(string field, int fallback, int min, int max) => Within(field, Int(field, fallback), min, max);
 
     public bool Bool(string field, bool fallback)
     {
@@ -133,6 +122,13 @@ public readonly struct RecordFields
     {
         foreach (var property in record.EnumerateObject())
             if (Array.IndexOf(known, property.Name) < 0) throw new RecordError(property.Name, "is not a field of this record");
+    }
+
+    static T Within<T>(string field, T value, T min, T max) where T : INumber<T>
+    {
+        if (value < min || value > max)
+            throw new RecordError(field, string.Create(CultureInfo.InvariantCulture, $"must lie between {min} and {max}"));
+        return value;
     }
 
     internal static string Place(string item, int index) => string.Create(CultureInfo.InvariantCulture, $"{item} {index}");

@@ -12,7 +12,7 @@ public static class MainMenuScene
     public static void Build(ContentLibrary library)
     {
         PersistentManagers.EnsurePlaced(library);
-        CameraRig.BuildStill(Palette.Hex("#1b2a1f"));
+        CameraRig.BuildStill(Color.FromHex("#1b2a1f"));
 
         var loader = new GameObject("SceneLoader").AddComponent<SceneLoader>();
         loader.sceneLoaderAnimator = SceneTransition.Build();
@@ -20,7 +20,7 @@ public static class MainMenuScene
         var canvas = new GameObject("MainMenu");
         canvas.AddComponent<Canvas>();
         UiParts.Backdrop(canvas.transform, library.Menu.MenuBackdrop);
-        UiParts.Label(canvas.transform, "Title", "VELMORA", 170, Palette.Hex("#fff1c9"), new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(1400f, 220f));
+        UiParts.Label(canvas.transform, "Title", "VELMORA", 170, Color.FromHex("#fff1c9"), new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(1400f, 220f));
 
         var play = new GameObject("PlayButton", canvas.transform);
         RectTransform.Of(play).Place(new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(480f, 140f));
@@ -28,7 +28,7 @@ public static class MainMenuScene
         image.sprite = library.Menu.PlayButton;
         var button = play.AddComponent<Button>();
         button.targetGraphic = image;
-        UiParts.Label(play.transform, "Label", "Play", 72, Palette.Hex("#3a1d05"), new Vector2(0.5f, 0.5f), new Vector2(0f, -4f), new Vector2(440f, 120f));
+        UiParts.Label(play.transform, "Label", "Play", 72, Color.FromHex("#3a1d05"), new Vector2(0.5f, 0.5f), new Vector2(0f, -4f), new Vector2(440f, 120f));
         button.onClick.AddListener(() =>
         {
             var audio = AudioManager.Instance;

@@ -15,12 +15,12 @@ public static class StartScene
     public static void Build(ContentLibrary library)
     {
         PersistentManagers.EnsurePlaced(library);
-        CameraRig.BuildStill(Palette.Hex("#10141c"));
+        CameraRig.BuildStill(Color.FromHex("#10141c"));
 
         var canvas = new GameObject("TitleCard");
         canvas.AddComponent<Canvas>();
         UiParts.Backdrop(canvas.transform, library.Menu.StartBackdrop);
-        UiParts.Label(canvas.transform, "Title", "VELMORA", 150, Palette.Hex("#f4e3b5"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1200f, 200f));
+        UiParts.Label(canvas.transform, "Title", "VELMORA", 150, Color.FromHex("#f4e3b5"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1200f, 200f));
 
         var loader = new GameObject("SceneLoader").AddComponent<SceneLoader>();
         loader.sceneLoaderAnimator = SceneTransition.Build();

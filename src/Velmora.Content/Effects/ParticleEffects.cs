@@ -1,13 +1,22 @@
 using System.Numerics;
 using Velmora.Engine;
 
-namespace Velmora.Content.Enemies;
+namespace Velmora.Content.Effects;
 
-/// <summary>Particle systems of the enemies' attacks, set up on a given object.</summary>
-public static class EnemyEffects
+/// <summary>
+/// The particle set-ups of the attacks' and the enemies' effects, set up on a given object: one-shot bursts
+/// (waiting to be played, or playing at once and removing their object), steady trails, and fades.
+/// </summary>
+public static class ParticleEffects
 {
-    /// <summary>A one-shot burst that waits to be played.</summary>
-    public static ParticleSystem Burst(GameObject go, Sprite dot, Color from, Color to, int count, float speed, float lifetime, float size, float gravity = 0f)
+    /// <summary>
+    /// A one-shot burst of <paramref name="count"/> particles from a small sphere, in world space, fading out: each
+    /// lives 0.6 to 1 × <paramref name="lifetime"/>, flies <paramref name="slowest"/> to 1 × <paramref name="speed"/>,
+    /// is 0.6 to 1 × <paramref name="size"/> and takes a colour between <paramref name="from"/> and <paramref name="to"/>.
+    /// It waits to be played.
+    /// </summary>
+    public static ParticleSystem Burst(GameObject go, Sprite sprite, Color from, Color to, int count, float speed, float lifetime, float size,
+        float gravity = 0f, float slowest = 0.5f)
     {
         var ps = go.AddComponent<ParticleSystem>();
         var main = ps.main;
@@ -15,7 +24,7 @@ public static class EnemyEffects
         main.duration = lifetime;
         main.playOnAwake = false;
         main.startLifetime = new MinMaxCurve(lifetime * 0.6f, lifetime);
-        main.startSpeed = new MinMaxCurve(speed * 0.5f, speed);
+        main.startSpeed = new MinMaxCurve(speed * slowest, speed);
         main.startSize = new MinMaxCurve(size * 0.6f, size);
         main.startColor = new MinMaxGradient(from, to);
         main.gravityModifier = gravity;
@@ -27,8 +36,23 @@ public static class EnemyEffects
         ps.shape.radius = 0.2f;
         ps.colorOverLifetime.enabled = true;
         ps.colorOverLifetime.color = new Gradient(new GradientKey(0f, Color.white), new GradientKey(1f, Color.white.WithAlpha(0f)));
-        ps.renderer.sprite = dot;
+        ps.renderer.sprite = sprite;
         ps.renderer.sortingOrder = 5;
+        return ps;
+    }
+
+    /// <summary>
+    /// An attack's impact: a burst that plays as soon as its object is made, holds its colour for most of its
+    /// life and removes its object once its particles are gone.
+    /// </summary>
+    public static ParticleSystem Impact(GameObject go, Sprite sprite, int count, Color inner, Color outer, float speed, float size, float lifetime)
+    {
+        var ps = Burst(go, sprite, inner, outer, count, speed, lifetime, size, slowest: 0.4f);
+        ps.main.duration = 0.1f;
+        ps.main.playOnAwake = true;
+        ps.main.stopAction = ParticleSystemStopAction.Destroy;
+        ps.renderer.sortingOrder = 0;
+        FadeOut(ps);
         return ps;
     }
 
@@ -56,7 +80,7 @@ public static class EnemyEffects
         return ps;
     }
 
-    /// <summary>A burst that plays as soon as it is made and removes its own object afterwards.</summary>
+    /// <summary>A burst on the ground that plays as soon as it is made and removes its own object afterwards.</summary>
     public static Template SelfRemovingBurst(string name, Sprite dot, Color from, Color to, int count, float speed, float lifetime, float size) =>
         new(name, go =>
         {
@@ -67,5 +91,10 @@ public static class EnemyEffects
             go.transform.rotation = Rotation.Euler(90f, 0f, 0f);
         });
 
-    public static Vector3 Up(float y) => new(0f, y, 0f);
+    /// <summary>Colour over life: full for most of it, then fading to transparent.</summary>
+    public static void FadeOut(ParticleSystem ps)
+    {
+        ps.colorOverLifetime.enabled = true;
+        ps.colorOverLifetime.color = new Gradient(new GradientKey(0f, Color.white), new GradientKey(0.6f, Color.white), new GradientKey(1f, Color.white.WithAlpha(0f)));
+    }
 }
