@@ -3,27 +3,29 @@ namespace Velmora.Engine;
 /// <summary>Only the alpha of a colour; the colour channels are read fresh each time, so other writers keep them.</summary>
 internal sealed class AlphaTween : ValueTween
 {
-    readonly Func<Color> getter;
-    readonly Action<Color> setter;
+    ValueSlot<Color> slot;
     float start, end;
 
-    internal AlphaTween(Func<Color> getter, Action<Color> setter, float end, float duration) : base(duration)
+    internal AlphaTween Init(ValueSlot<Color> slot, float end, float duration)
     {
-        this.getter = getter;
-        this.setter = setter;
+        Begin(duration);
+        this.slot = slot;
         this.end = end;
+        return this;
     }
 
     private protected override void Startup()
     {
-        start = getter().a;
+        start = slot.Get().a;
         if (relative) end += start;
     }
 
     private protected override void Apply(float p)
     {
-        var c = getter();
+        var c = slot.Get();
         c.a = start + (end - start) * p;
-        setter(c);
+        slot.Set(c);
     }
+
+    private protected override void ReleaseReferences() => slot = default;
 }

@@ -8,14 +8,16 @@ namespace Velmora.Engine;
 /// </summary>
 internal sealed class FollowTween : ValueTween
 {
-    readonly Transform mover;
-    readonly Transform destination;
+    Transform mover = null!;
+    Transform destination = null!;
     Vec3 start, lastSeen;
 
-    internal FollowTween(Transform mover, Transform destination, float duration) : base(duration)
+    internal FollowTween Init(Transform mover, Transform destination, float duration)
     {
+        Begin(duration);
         this.mover = mover;
         this.destination = destination;
+        return this;
     }
 
     private protected override void Startup()
@@ -28,5 +30,11 @@ internal sealed class FollowTween : ValueTween
     {
         if (destination.Alive()) lastSeen = destination.position;
         mover.position = start + (lastSeen - start) * p;
+    }
+
+    private protected override void ReleaseReferences()
+    {
+        mover = null!;
+        destination = null!;
     }
 }

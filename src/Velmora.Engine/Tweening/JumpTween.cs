@@ -8,17 +8,19 @@ namespace Velmora.Engine;
 /// </summary>
 internal sealed class JumpTween : ValueTween
 {
-    readonly Transform mover;
-    readonly float power;
-    readonly int hops;
+    Transform mover = null!;
+    float power;
+    int hops;
     Vec3 start, end;
 
-    internal JumpTween(Transform mover, Vec3 end, float power, int hops, float duration) : base(duration)
+    internal JumpTween Init(Transform mover, Vec3 end, float power, int hops, float duration)
     {
+        Begin(duration);
         this.mover = mover;
         this.end = end;
         this.power = float.IsFinite(power) ? power : 0f;
         this.hops = hops < 1 ? 1 : hops;
+        return this;
     }
 
     private protected override void Startup()
@@ -36,4 +38,6 @@ internal sealed class JumpTween : ValueTween
         float height = p <= 0f ? 0f : power * 4f * f * (1f - f);
         mover.position = start + (end - start) * p + new Vec3(0f, height, 0f);
     }
+
+    private protected override void ReleaseReferences() => mover = null!;
 }

@@ -9,32 +9,34 @@ namespace Velmora.Engine;
 /// </summary>
 internal sealed class PunchTween : ValueTween
 {
-    readonly Func<Vec3> getter;
-    readonly Action<Vec3> setter;
-    readonly Vec3 punch;
-    readonly int lobes;
-    readonly float elasticity;
+    ValueSlot<Vec3> slot;
+    Vec3 punch;
+    int lobes;
+    float elasticity;
     Vec3 start;
 
-    internal PunchTween(Func<Vec3> getter, Action<Vec3> setter, Vec3 punch, float duration, int vibrato, float elasticity) : base(duration)
+    internal PunchTween Init(ValueSlot<Vec3> slot, Vec3 punch, float duration, int vibrato, float elasticity)
     {
-        this.getter = getter;
-        this.setter = setter;
+        Begin(duration);
+        this.slot = slot;
         this.punch = punch;
         lobes = Math.Max(1, (int)(Math.Max(vibrato, 0) * durationSeconds));
         this.elasticity = float.IsFinite(elasticity) ? Math.Clamp(elasticity, 0f, 1f) : 0f;
+        return this;
     }
 
-    private protected override void Startup() => start = getter();
+    private protected override void Startup() => start = slot.Get();
 
     private protected override void Apply(float p)
     {
-        if (p <= 0f || p >= 1f) { setter(start); return; }
+        if (p <= 0f || p >= 1f) { slot.Set(start); return; }
         float phase = p * lobes;
         int lobe = Math.Min((int)phase, lobes - 1);
         float f = phase - lobe;
         float size = (float)(lobes - lobe) / lobes;
         if ((lobe & 1) == 1) size *= -elasticity;
-        setter(start + punch * (size * MathF.Sin(MathF.PI * f)));
+        slot.Set(start + punch * (size * MathF.Sin(MathF.PI * f)));
     }
+
+    private protected override void ReleaseReferences() => slot = default;
 }

@@ -5,22 +5,24 @@ namespace Velmora.Engine;
 /// <summary>A rotation along the shortest arc from its start.</summary>
 internal sealed class RotationTween : ValueTween
 {
-    readonly Func<Quat> getter;
-    readonly Action<Quat> setter;
+    ValueSlot<Quat> slot;
     Quat start, end;
 
-    internal RotationTween(Func<Quat> getter, Action<Quat> setter, Quat end, float duration) : base(duration)
+    internal RotationTween Init(ValueSlot<Quat> slot, Quat end, float duration)
     {
-        this.getter = getter;
-        this.setter = setter;
+        Begin(duration);
+        this.slot = slot;
         this.end = end;
+        return this;
     }
 
     private protected override void Startup()
     {
-        start = getter();
+        start = slot.Get();
         if (relative) end = start * end;
     }
 
-    private protected override void Apply(float p) => setter(p >= 1f ? end : Quat.Normalize(Quat.Slerp(start, end, p)));
+    private protected override void Apply(float p) => slot.Set(p >= 1f ? end : Quat.Normalize(Quat.Slerp(start, end, p)));
+
+    private protected override void ReleaseReferences() => slot = default;
 }

@@ -20,7 +20,19 @@ public sealed class Sequence : Tween
     double cursor = -1;
     int lastLoop;
 
-    internal Sequence() : base(0f) => ease = Ease.Linear;
+    internal Sequence Init()
+    {
+        Begin(0f);
+        ease = Ease.Linear;
+        items.Clear();
+        itemStarts.Clear();
+        callbackTimes.Clear();
+        callbacks.Clear();
+        joinTime = 0f;
+        cursor = -1;
+        lastLoop = 0;
+        return this;
+    }
 
     /// <summary>Places <paramref name="tween"/> at the end of the timeline so far.</summary>
     public Sequence Append(Tween tween)
@@ -194,5 +206,13 @@ public sealed class Sequence : Tween
     private protected override void OnKilled()
     {
         for (int i = 0; i < items.Count; i++) items[i].KillNow();
+    }
+
+    /// <summary>The nested tweens end with their sequence and go back to their pools with it.</summary>
+    private protected override void ReleaseReferences()
+    {
+        for (int i = 0; i < items.Count; i++) items[i].Retire();
+        items.Clear();
+        callbacks.Clear();
     }
 }

@@ -8,6 +8,9 @@ namespace Velmora.Engine;
 /// it completes or is killed: <c>OnComplete</c> runs at the end, <c>OnKill</c> after every ending, completed or not.
 /// A tween whose target (an engine object) is gone stops without completing and never touches it again.
 /// Tweens inside a sequence are driven by the sequence: controlling them on their own does nothing.
+/// Tween objects come from the host's pools and go back a frame after they end, so making a tween allocates
+/// nothing once the pools have filled. An ended tween keeps saying so until its object is reused; keep a
+/// <see cref="TweenHandle"/>, not the tween, to kill or ask about it later.
 /// </summary>
 public abstract partial class Tween
 {
@@ -37,7 +40,46 @@ public abstract partial class Tween
     /// <summary>The local time a parent sequence last placed this tween at; -1 before it first did.</summary>
     internal float lastLocal = -1f;
 
-    private protected Tween(float duration) => durationSeconds = NonNegative(duration);
+    // ---- Reuse -----------------------------------------------------------------------------------------------
+    internal ITweenPool? home;
+    /// <summary>Counts the tweens this object has been; a handle made for one sees the later ones as ended.</summary>
+    internal int use;
+
+    /// <summary>Makes this object a fresh tween of <paramref name="duration"/> seconds with default settings.</summary>
+    private protected void Begin(float duration)
+    {
+        use++;
+        delay = 0f;
+        durationSeconds = NonNegative(duration);
+        loops = 1;
+        loopType = LoopType.Restart;
+        ease = Ease.OutQuad;
+        overshoot = Easing.DefaultOvershoot;
+        unscaled = relative = false;
+        id = target = null;
+        onUpdate = onComplete = onKill = null;
+        parent = null;
+        elapsed = 0;
+        createdFrame = 0;
+        started = completed = killed = paused = false;
+        lastLocal = -1f;
+    }
+
+    /// <summary>
+    /// Once the tween has ended for good: drops what it points at (its flags stay, so a reference kept to it
+    /// still sees it ended until the object is reused) and hands it back to its pool.
+    /// </summary>
+    internal void Retire()
+    {
+        id = target = null;
+        onUpdate = onComplete = onKill = null;
+        parent = null;
+        ReleaseReferences();
+        home?.Return(this);
+    }
+
+    /// <summary>Drops the values and objects this kind of tween points at.</summary>
+    private protected abstract void ReleaseReferences();
 
     /// <summary>Length of one loop, without the delay.</summary>
     public float Duration => durationSeconds;
@@ -187,10 +229,8 @@ public abstract partial class Tween
 
     internal static float NonNegative(float seconds) => float.IsNaN(seconds) || seconds < 0f ? 0f : seconds;
 
-    /// <summary>Hands a new top-level tween to the running host.</summary>
-    internal static T Register<T>(T tween) where T : Tween
-    {
-        GameHost.Current.Tweens.Add(tween);
-        return tween;
-    }
+    /// <summary>The tweens of the host <paramref name="target"/> belongs to, else of the running host.</summary>
+    internal static TweenEngine EngineFor(Component? target) => (target?.gameObject.host ?? GameHost.Current).Tweens;
+
+    internal static TweenEngine RunningEngine => GameHost.Current.Tweens;
 }

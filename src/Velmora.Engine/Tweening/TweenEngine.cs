@@ -2,12 +2,26 @@ namespace Velmora.Engine;
 
 /// <summary>
 /// Runs the tweens of one host, each on game or real time, in creation order. Tweens made during an update
-/// start in the next one; finished and killed tweens leave the list at the end of each update.
+/// start in the next one; finished and killed tweens leave the list at the end of each update and go back to
+/// their pools at the start of the next, so a routine that checks a tween once a frame sees it end before its
+/// object can become another tween.
 /// </summary>
 public sealed class TweenEngine
 {
     readonly GameHost host;
     readonly List<Tween> active = new();
+    List<Tween> ended = new();
+    List<Tween> retiring = new();
+
+    internal readonly TweenPool<GetSetTween<float>> Floats = new();
+    internal readonly TweenPool<GetSetTween<System.Numerics.Vector3>> Vectors = new();
+    internal readonly TweenPool<GetSetTween<Color>> Colors = new();
+    internal readonly TweenPool<AlphaTween> Alphas = new();
+    internal readonly TweenPool<RotationTween> Rotations = new();
+    internal readonly TweenPool<PunchTween> Punches = new();
+    internal readonly TweenPool<JumpTween> Jumps = new();
+    internal readonly TweenPool<FollowTween> Follows = new();
+    internal readonly TweenPool<Sequence> Sequences = new();
 
     internal TweenEngine(GameHost host) => this.host = host;
 
@@ -23,14 +37,21 @@ public sealed class TweenEngine
         }
     }
 
-    internal void Add(Tween tween)
+    /// <summary>Starts <paramref name="tween"/> (fresh from a pool) on this host.</summary>
+    internal T Add<T>(T tween) where T : Tween
     {
         tween.createdFrame = host.Time.frameCount;
         active.Add(tween);
+        return tween;
     }
 
     internal void Update(float dt, float unscaledDt)
     {
+        // Tweens that ended in the last update go back to their pools.
+        (ended, retiring) = (retiring, ended);
+        for (int i = 0; i < retiring.Count; i++) retiring[i].Retire();
+        retiring.Clear();
+
         int frame = host.Time.frameCount;
         int count = active.Count;
         for (int i = 0; i < count; i++)
@@ -48,7 +69,12 @@ public sealed class TweenEngine
         for (int read = 0; read < active.Count; read++)
         {
             var t = active[read];
-            if (t.killed || t.parent != null) continue;
+            if (t.parent != null) continue; // a sequence's now: it ends and goes back with it
+            if (t.killed)
+            {
+                ended.Add(t);
+                continue;
+            }
             active[write++] = t;
         }
         if (write < active.Count) active.RemoveRange(write, active.Count - write);

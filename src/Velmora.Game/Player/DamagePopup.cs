@@ -60,7 +60,7 @@ public sealed class DamagePopup : Behaviour
         seq.Append(Tween.Scale(t, popScaleAmount, popScaleDuration).SetEase(Ease.OutBack));
         seq.Append(Tween.Scale(t, 1f, popScaleDuration).SetEase(Ease.InQuad));
         seq.AppendInterval(holdDuration);
-        seq.Append(Tween.Fade(label, () => label.color, c => label.color = c, 0f, fadeDuration));
+        seq.Append(Tween.Fade(label, 0f, fadeDuration));
         seq.SetTarget(t).OnComplete(() => Destroy(number));
     }
 

@@ -26,17 +26,12 @@ public static class DeathFlashHelper
         mat.SetFloat(FlashAmountId, 0f);
         mat.SetFloat(ExposureId, 1f);
 
-        Func<float> getFlash = () => mat.GetFloat(FlashAmountId);
-        Action<float> setFlash = v => mat.SetFloat(FlashAmountId, v);
-        Func<float> getExposure = () => mat.GetFloat(ExposureId);
-        Action<float> setExposure = v => mat.SetFloat(ExposureId, v);
-
         var seq = Tween.Sequence();
-        seq.Append(Tween.Float(getFlash, setFlash, 1.2f, 0.05f).SetEase(Ease.OutExpo).SetTarget(mat));
-        seq.Join(Tween.Float(getExposure, setExposure, 1.6f, 0.05f).SetTarget(mat));
+        seq.Append(Tween.MaterialFloat(mat, FlashAmountId, 1.2f, 0.05f).SetEase(Ease.OutExpo));
+        seq.Join(Tween.MaterialFloat(mat, ExposureId, 1.6f, 0.05f));
         seq.AppendInterval(0.06f);
-        seq.Append(Tween.Float(getFlash, setFlash, 0f, 0.18f).SetEase(Ease.InQuad).SetTarget(mat));
-        seq.Join(Tween.Float(getExposure, setExposure, 1f, 0.18f).SetTarget(mat));
+        seq.Append(Tween.MaterialFloat(mat, FlashAmountId, 0f, 0.18f).SetEase(Ease.InQuad));
+        seq.Join(Tween.MaterialFloat(mat, ExposureId, 1f, 0.18f));
         if (target.Alive()) seq.Join(Tween.PunchScale(target, Punch, 0.29f, 0, 0f));
         seq.SetUpdate(true);
         if (onComplete != null) seq.OnComplete(onComplete);

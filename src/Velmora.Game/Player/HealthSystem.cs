@@ -51,18 +51,13 @@ public sealed class HealthSystem : Behaviour
     Vector3 originalScale;
     Color originalSpriteColor = Color.white;
     Color originalTintColor = Color.white;
-    Tween? hurtSeq;
+    TweenHandle hurtSeq;
     /// <summary>The scale the running hurt punch started from, restored when a new hit replaces it.</summary>
     Vector3 hurtBaseScale;
     bool isDead;
     /// <summary>The run has ended through this character's death: it ends once, later hits are ignored.</summary>
     bool runEnded;
 
-    // Made once per component so a hit does not build new closures for every flashing property.
-    Func<float>? getRedOverlay, getFlashAmount, getExposure;
-    Action<float>? setRedOverlay, setFlashAmount, setExposure;
-    Func<Color>? getTint;
-    Action<Color>? setTint;
     Action? onDeathSequenceComplete, onDeathSequenceKilled;
 
     public int MaxHealth => maxHealth;
@@ -274,13 +269,12 @@ public sealed class HealthSystem : Behaviour
     /// <summary>Stops the running hurt flash and puts the scale back where its punch started.</summary>
     void StopHurtEffect()
     {
-        if (hurtSeq == null) return;
         if (hurtSeq.IsActive())
         {
             hurtSeq.Kill();
             if (cachedTransform.Alive()) cachedTransform.localScale = hurtBaseScale;
         }
-        hurtSeq = null;
+        hurtSeq = default;
     }
 
     void PlayHurtEffect()
@@ -290,44 +284,30 @@ public sealed class HealthSystem : Behaviour
         StopHurtEffect();
         Tween.Kill(mat);
         ResetMaterial();
-        EnsureFlashDelegates();
 
         var m = mat;
         var seq = Tween.Sequence();
         if (m.HasProperty(RedOverlayId))
         {
-            seq.Append(Tween.Float(getRedOverlay!, setRedOverlay!, 1f, 0.05f).SetTarget(m));
+            seq.Append(Tween.MaterialFloat(m, RedOverlayId, 1f, 0.05f));
             seq.AppendInterval(0.05f);
-            seq.Append(Tween.Float(getRedOverlay!, setRedOverlay!, 0f, 0.14f).SetTarget(m));
+            seq.Append(Tween.MaterialFloat(m, RedOverlayId, 0f, 0.14f));
         }
         if (m.HasProperty(TintColorId))
         {
-            seq.Join(Tween.Color(m, getTint!, setTint!, HurtTint, 0.05f));
-            seq.Join(Tween.Color(m, getTint!, setTint!, originalTintColor, 0.14f).SetDelay(0.1f));
+            seq.Join(Tween.MaterialColor(m, TintColorId, HurtTint, 0.05f));
+            seq.Join(Tween.MaterialColor(m, TintColorId, originalTintColor, 0.14f).SetDelay(0.1f));
         }
         if (m.HasProperty(FlashAmountId))
         {
-            seq.Join(Tween.Float(getFlashAmount!, setFlashAmount!, 0.6f, 0.05f).SetTarget(m));
-            seq.Join(Tween.Float(getExposure!, setExposure!, 1.15f, 0.05f).SetTarget(m));
-            seq.Join(Tween.Float(getFlashAmount!, setFlashAmount!, 0f, 0.14f).SetDelay(0.1f).SetTarget(m));
-            seq.Join(Tween.Float(getExposure!, setExposure!, 1f, 0.14f).SetDelay(0.1f).SetTarget(m));
+            seq.Join(Tween.MaterialFloat(m, FlashAmountId, 0.6f, 0.05f));
+            seq.Join(Tween.MaterialFloat(m, ExposureId, 1.15f, 0.05f));
+            seq.Join(Tween.MaterialFloat(m, FlashAmountId, 0f, 0.14f).SetDelay(0.1f));
+            seq.Join(Tween.MaterialFloat(m, ExposureId, 1f, 0.14f).SetDelay(0.1f));
         }
         hurtBaseScale = cachedTransform.localScale;
         seq.Join(Tween.PunchScale(cachedTransform, HurtPunch, 0.24f, 0, 0f));
         seq.SetUpdate(true);
         hurtSeq = seq;
-    }
-
-    void EnsureFlashDelegates()
-    {
-        if (getRedOverlay != null) return;
-        getRedOverlay = () => mat!.GetFloat(RedOverlayId);
-        setRedOverlay = v => mat!.SetFloat(RedOverlayId, v);
-        getFlashAmount = () => mat!.GetFloat(FlashAmountId);
-        setFlashAmount = v => mat!.SetFloat(FlashAmountId, v);
-        getExposure = () => mat!.GetFloat(ExposureId);
-        setExposure = v => mat!.SetFloat(ExposureId, v);
-        getTint = () => mat!.GetColor(TintColorId);
-        setTint = c => mat!.SetColor(TintColorId, c);
     }
 }

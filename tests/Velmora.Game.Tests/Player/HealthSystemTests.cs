@@ -155,6 +155,30 @@ public sealed class HealthSystemTests
     }
 
     [Fact]
+    public void Hurt_flashes_allocate_nothing_once_warm_even_when_a_hit_cuts_the_last_one_short()
+    {
+        using var host = Arena.Create();
+        var target = Arena.SpriteTarget(Vector3.Zero, out var sr);
+        target.maxHealth = 1_000_000;
+        host.Step();
+        void Hits()
+        {
+            for (int i = 0; i < 8; i++)
+            {
+                target.Damage(1, false);
+                host.Step(i % 2 == 0 ? 3 : 45); // cut short, then played out (the punch ends 0.64 s in)
+            }
+        }
+        Hits();
+        Hits();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Hits();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0f, sr.sharedMaterial!.GetFloat("_RedOverlay"));
+        Assert.Equal(Vector3.One, target.transform.localScale);
+    }
+
+    [Fact]
     public void An_enemy_death_counts_one_kill_plays_one_kill_sound_and_switches_the_brain_off()
     {
         using var host = Arena.Create();

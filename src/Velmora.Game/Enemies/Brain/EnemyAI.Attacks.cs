@@ -12,7 +12,7 @@ public sealed partial class EnemyAI
     const float SplashRadiusSqr = 4f;
 
     Action onJumpDone = null!, onSpitDone = null!, onEyeShotDone = null!;
-    Tween? jumpTween, spitTween, eyeTween;
+    TweenHandle jumpTween, spitTween, eyeTween;
 
     void CacheAttackCallbacks()
     {
@@ -23,10 +23,10 @@ public sealed partial class EnemyAI
 
     void KillAttackTweens()
     {
-        jumpTween?.Kill();
-        spitTween?.Kill();
-        eyeTween?.Kill();
-        jumpTween = spitTween = eyeTween = null;
+        jumpTween.Kill();
+        spitTween.Kill();
+        eyeTween.Kill();
+        jumpTween = spitTween = eyeTween = default;
     }
 
     /// <summary>Puts the projectile effects back where a fresh enemy has them.</summary>
@@ -71,14 +71,14 @@ public sealed partial class EnemyAI
     {
         if (!CanAttack()) return;
         if (agent.Alive()) agent.isStopped = true;
-        jumpTween?.Kill();
+        jumpTween.Kill();
         jumpTween = Tween.Jump(cachedTransform, target!.position, jumpPower, noOfJumps, duration).OnComplete(onJumpDone);
         attackCooldownTimer = attackCooldown;
     }
 
     void OnJumpDone()
     {
-        jumpTween = null;
+        jumpTween = default;
         if (agent.Alive()) agent.isStopped = false;
         if (jumpEffect != null) Instantiate(jumpEffect, cachedTransform.position, Quaternion.Identity);
     }
@@ -91,14 +91,14 @@ public sealed partial class EnemyAI
         spitAttackEffect.Play();
         var fx = spitAttackEffect.transform;
         fx.position = attackPoint.position;
-        spitTween?.Kill();
+        spitTween.Kill();
         spitTween = Tween.Jump(fx, target!.position + Vector3.UnitY, 1.5f, 1, 0.5f).OnComplete(onSpitDone);
         attackCooldownTimer = attackCooldown;
     }
 
     void OnSpitDone()
     {
-        spitTween = null;
+        spitTween = default;
         if (agent.Alive()) agent.isStopped = false;
         if (!spitAttackEffect.Alive()) return;
         var fx = spitAttackEffect.transform;
@@ -151,14 +151,14 @@ public sealed partial class EnemyAI
         fx.position = attackPoint.position;
         eyeShootEffect.gameObject.SetActive(true);
         eyeShootEffect.Play();
-        eyeTween?.Kill();
+        eyeTween.Kill();
         eyeTween = Tween.Move(fx, target!.position + new Vector3(0f, 0.6f, 0f), 0.25f).OnComplete(onEyeShotDone);
         attackCooldownTimer = attackCooldown;
     }
 
     void OnEyeShotDone()
     {
-        eyeTween = null;
+        eyeTween = default;
         if (!eyeShootEffect.Alive()) return;
         var fx = eyeShootEffect.transform;
         if (eyeShootHitEffect.Alive())

@@ -25,7 +25,7 @@ public sealed class SkullHoming : Behaviour
 
     internal SkullWraith? owner;
     Action giveBack = null!, onRiseDone = null!;
-    Tween? riseTween;
+    TweenHandle riseTween;
     Transform? riseTarget;
     int riseVolley;
     bool rising;
@@ -81,7 +81,7 @@ public sealed class SkullHoming : Behaviour
 
     void OnRiseDone()
     {
-        riseTween = null;
+        riseTween = default;
         if (!rising) return;
         rising = false;
         Init(riseTarget, giveBack);
@@ -93,8 +93,8 @@ public sealed class SkullHoming : Behaviour
     {
         if (!rising) return;
         rising = false;
-        riseTween?.Kill();
-        riseTween = null;
+        riseTween.Kill();
+        riseTween = default;
         if (owner.Alive()) owner.RiseEnded(riseVolley);
     }
 

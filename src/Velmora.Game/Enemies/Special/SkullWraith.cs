@@ -33,7 +33,7 @@ public sealed class SkullWraith : Behaviour
     bool spawningWave;
     /// <summary>Counts volleys, so a rise left over from a volley that was cut short does not count in a later one.</summary>
     int volleyNumber;
-    Tween? portalTween;
+    TweenHandle portalTween;
     WaitForSeconds? activationWait, intervalWait;
     Action onPortalClosed = null!;
 
@@ -61,8 +61,8 @@ public sealed class SkullWraith : Behaviour
     protected override void OnDisable()
     {
         // A volley cut short (death, return to the pool) leaves a caster ready for its next attack.
-        portalTween?.Kill();
-        portalTween = null;
+        portalTween.Kill();
+        portalTween = default;
         spawningWave = false;
         activeRises = 0;
         volleyNumber++;
@@ -88,7 +88,7 @@ public sealed class SkullWraith : Behaviour
         int volley = ++volleyNumber;
         if (swamPortal.Alive())
         {
-            portalTween?.Kill();
+            portalTween.Kill();
             if (!swamPortal.isPlaying) swamPortal.Play();
             portalTween = Tween.Scale(swamPortal.transform, portalOpenScale, portalTweenDuration).SetEase(portalEase);
             var opening = portalTween;
@@ -120,13 +120,13 @@ public sealed class SkullWraith : Behaviour
     void ClosePortal()
     {
         if (!swamPortal.Alive()) return;
-        portalTween?.Kill();
+        portalTween.Kill();
         portalTween = Tween.Scale(swamPortal.transform, portalClosedScale, portalTweenDuration).SetEase(Ease.InBack).OnComplete(onPortalClosed);
     }
 
     void OnPortalClosed()
     {
-        portalTween = null;
+        portalTween = default;
         // Particles already out finish their lives.
         if (swamPortal.Alive()) swamPortal.Stop(true, false);
     }
