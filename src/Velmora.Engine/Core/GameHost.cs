@@ -71,11 +71,15 @@ public sealed class GameHost : IDisposable
         Prefs = new PreferenceService(Options.PreferencesPath, Log);
     }
 
-    /// <summary>Loads the first scene at once (its objects are awake when this returns).</summary>
+    /// <summary>
+    /// Logs the seed of the random source, so a run seen in a window can be replayed with it, then loads the
+    /// first scene at once (its objects are awake when this returns).
+    /// </summary>
     public void Start(int sceneIndex)
     {
         if (sceneIndex < 0 || sceneIndex >= Scenes.sceneCount)
             throw new ArgumentOutOfRangeException(nameof(sceneIndex), $"there are {Scenes.sceneCount} scenes");
+        Log.Info($"[GameHost] Seed {Options.Seed}");
         Scenes.LoadNow(Scenes.BuildList[sceneIndex]);
     }
 

@@ -54,6 +54,22 @@ public class BasicsTests
         Assert.Equal(4, r.Range(4, 4));
     }
 
+    [Theory]
+    [InlineData(12345)]
+    [InlineData(-7)]
+    public void Starting_a_host_logs_its_seed_first_and_the_seed_replays_the_run(int seed)
+    {
+        static (string first, float[] draws) Run(int seed)
+        {
+            using var host = TestHost.Create(options: new HostOptions { Seed = seed });
+            return (host.Log.Entries[0].Message, Enumerable.Range(0, 5).Select(_ => Rng.value).ToArray());
+        }
+        var (line, draws) = Run(seed);
+        Assert.Equal($"[GameHost] Seed {seed}", line);
+        Assert.Equal(draws, Run(seed).draws);
+        Assert.NotEqual(draws, Run(seed + 1).draws);
+    }
+
     [Fact]
     public void A_listener_may_remove_itself_while_the_signal_is_raised()
     {

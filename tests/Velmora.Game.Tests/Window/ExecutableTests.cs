@@ -91,6 +91,7 @@ public sealed class ExecutableTests : IDisposable
         var (code, output) = Executable.Run(Exe(), TimeSpan.FromSeconds(120), "--headless", "--scene", "2", "--frames", "240", "--prefs", prefs, "--seed", "3");
         Assert.True(code == 0, output);
         Assert.DoesNotContain("Exception", output);
+        Assert.Contains("[GameHost] Seed 3", output);
         // What the file holds: the first start saved at once, the map's best time (written each frame, never
         // saved by the run) saved by the quit.
         var saved = new PreferenceService(prefs);
