@@ -30,8 +30,8 @@ using var host = new GameHost(new HostOptions
     CaptureLog = false,
     DeveloperMode = line.Developer,
 });
-using var signals = new QuitSignals(host);
 if (line.SaveLoop) return SaveLoop.Run(host, line.Frames);
+using var signals = new QuitSignals(host);
 try { GameContent.Install(host); }
 catch (ContentError e)
 {
