@@ -62,6 +62,8 @@ public sealed class HealthSystem : Behaviour
 
     public int MaxHealth => maxHealth;
     public bool IsDead => isDead;
+    /// <summary>This character's death has ended the run; later hits change nothing.</summary>
+    public bool HasRunEnded => runEnded;
     /// <summary>Current hit points; may be below 0.</summary>
     public int CurrentHealth => health;
 

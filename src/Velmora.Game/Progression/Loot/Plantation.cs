@@ -50,22 +50,29 @@ public sealed class Plantation : Behaviour
 
     void SpawnBuff(Vector3 position)
     {
-        if (buffPrefabs == null) return;
-        float roll = Rng.value;
+        var entry = Choose(buffPrefabs, Rng.value);
+        if (entry?.buffPrefab == null) return;
+        var buff = Instantiate(entry.buffPrefab, position, Quaternion.Identity);
+        float dx = Rng.Range(-2f, 2f);
+        float dz = Rng.Range(-2f, 2f);
+        AnimateProjectile(buff.transform, position, position + new Vector3(dx, projectileTargetOffset.Y, dz));
+    }
+
+    /// <summary>
+    /// The entry whose share of the unit interval holds <paramref name="roll"/>, adding the chances in order;
+    /// none past the total of all chances.
+    /// </summary>
+    public static BuffSpawnData? Choose(BuffSpawnData[]? entries, float roll)
+    {
+        if (entries == null) return null;
         float sum = 0f;
-        for (int i = 0; i < buffPrefabs.Length; i++)
+        foreach (var entry in entries)
         {
-            var entry = buffPrefabs[i];
             if (entry == null) continue;
             sum += entry.spawnChance;
-            if (roll > sum) continue;
-            if (entry.buffPrefab == null) return;
-            var buff = Instantiate(entry.buffPrefab, position, Quaternion.Identity);
-            float dx = Rng.Range(-2f, 2f);
-            float dz = Rng.Range(-2f, 2f);
-            AnimateProjectile(buff.transform, position, position + new Vector3(dx, projectileTargetOffset.Y, dz));
-            return;
+            if (roll <= sum) return entry;
         }
+        return null;
     }
 
     void AnimateProjectile(Transform buff, Vector3 start, Vector3 end)
