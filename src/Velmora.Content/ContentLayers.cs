@@ -15,13 +15,14 @@ public static class ContentLayers
     /// <summary>The flat solid the bowler's stones bounce on; it meets only the default layer.</summary>
     public const int Ground = 11;
     public const int Pickup = 12;
+    /// <summary>Plants that attacks cut.</summary>
+    public const int Plant = 13;
 
     public static LayerMask PlayerMask => new(1 << Player);
     public static LayerMask EnemyMask => new(1 << Enemy);
     public static LayerMask ObstacleMask => new(1 << Obstacle);
     public static LayerMask GroundMask => new(1 << Ground);
-    /// <summary>Plants are cut by attacks; until the maps have a plant layer of their own they share the obstacle layer.</summary>
-    public static LayerMask PlantMask => ObstacleMask;
+    public static LayerMask PlantMask => new(1 << Plant);
 
     public static void Define(GameHost host)
     {
@@ -31,13 +32,21 @@ public static class ContentLayers
         layers.Define(Obstacle, "Obstacle");
         layers.Define(Ground, "Ground");
         layers.Define(Pickup, "Pickup");
+        layers.Define(Plant, "Plant");
 
         var physics = host.Physics;
         // Enemies touch the character, not each other or the scenery: crowds cost no contacts among themselves.
         physics.IgnoreLayerCollision(Enemy, Enemy);
         physics.IgnoreLayerCollision(Enemy, Obstacle);
         // The ground is for the stones alone, so it costs the characters, enemies and pickups nothing.
-        int[] notOnGround = { Player, Enemy, Obstacle, Ground, Pickup };
+        int[] notOnGround = { Player, Enemy, Obstacle, Ground, Pickup, Plant };
         foreach (int layer in notOnGround) physics.IgnoreLayerCollision(Ground, layer);
+        // Pickups and plants answer the character alone.
+        int[] notPickups = { Enemy, Obstacle, Pickup, Plant };
+        foreach (int layer in notPickups)
+        {
+            physics.IgnoreLayerCollision(Pickup, layer);
+            physics.IgnoreLayerCollision(Plant, layer);
+        }
     }
 }

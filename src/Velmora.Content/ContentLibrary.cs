@@ -22,6 +22,7 @@ public sealed class ContentLibrary
     public MapStyle BambooGrove { get; }
     public MenuArt Menu { get; }
     internal ScreenArt ScreenArt { get; }
+    internal ProgressionArt ProgressionArt { get; }
     /// <summary>Every card and recipe; the cards are also the resource folder "Cards".</summary>
     public CardCatalog Cards { get; private set; } = new();
 
@@ -33,6 +34,7 @@ public sealed class ContentLibrary
         BambooGrove = MapStyles.BambooGrove();
         Menu = MenuArt.Paint();
         ScreenArt = new ScreenArt();
+        ProgressionArt = new ProgressionArt();
     }
 
     /// <summary>

@@ -57,6 +57,7 @@ public static class EnemyTemplates
     {
         var health = root.AddComponent<HealthSystem>();
         health.SetMaxHealth(10, true);
+        Loot.EnemyLoot.AddTo(root, recipe.Kind);
         var animator = root.AddComponent<Animator>();
         animator.controller = catalog.Motion;
 

@@ -1,3 +1,4 @@
+using Velmora.Content.Loot;
 using Velmora.Content.Screens;
 
 namespace Velmora.Content.Maps;
@@ -11,6 +12,7 @@ public static class MapBuilders
     public static IReadOnlyList<MapBuilder> Standard { get; } = new MapBuilder[]
     {
         HealthHudBuilder.Build,
+        ProgressionHudBuilder.Build,
         ResultsScreenBuilder.Build,
         PauseScreenBuilder.Build,
         StoneGroundBuilder.Build,
@@ -19,5 +21,6 @@ public static class MapBuilders
         WaveDirectorBuilder.Build,
         VillageBuilder.Build,
         VentBuilder.Build,
+        PlantBuilder.Build,
     };
 }

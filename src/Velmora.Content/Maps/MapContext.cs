@@ -25,4 +25,5 @@ public sealed class MapContext
     public Transform? SpawnPoints { get; set; }
 
     internal ScreenArt ScreenArt => Library.ScreenArt;
+    internal ProgressionArt ProgressionArt => Library.ProgressionArt;
 }

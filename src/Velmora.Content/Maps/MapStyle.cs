@@ -25,5 +25,7 @@ public sealed class MapStyle
     public required VillageLook Village { get; init; }
     /// <summary>How many poison vents the map has.</summary>
     public int Vents { get; init; } = 3;
+    /// <summary>How many cuttable herbs the map has.</summary>
+    public int Plants { get; init; } = 16;
     public IReadOnlyList<MapBuilder> Builders { get; init; } = MapBuilders.Standard;
 }

@@ -33,7 +33,7 @@ public static class HealthHudBuilder
         var icon = UiParts.Image(root.transform, "Icon", null, Color.white, TopLeft, new Vector2(14f, 8f), new Vector2(100f, 112f));
         icon.raycastTarget = false;
         icon.preserveAspect = true;
-        var level = UiParts.Label(root.transform, "Level", "Lvl 1", 40, Color.FromHex("#fff1c9"), TopLeft, new Vector2(134f, 92f), new Vector2(200f, 48f), TextAnchor.MiddleLeft);
+        var level = UiParts.Label(root.transform, "Level", "Lvl 0", 40, Color.FromHex("#fff1c9"), TopLeft, new Vector2(134f, 92f), new Vector2(200f, 48f), TextAnchor.MiddleLeft);
 
         var icons = new Sprite[characters.Count];
         var colours = new Color[characters.Count];

@@ -36,7 +36,7 @@ public sealed class Plantation : Behaviour
         {
             var effect = Instantiate(plantationCutParticles, position + new Vector3(0f, 0.5f, 0f), Quaternion.Identity);
             var particles = effect.GetComponent<ParticleSystem>();
-            var sprite = GetComponent<SpriteRenderer>();
+            var sprite = GetComponentInChildren<SpriteRenderer>();
             if (particles != null && sprite != null)
             {
                 particles.main.startColor = sprite.color;
