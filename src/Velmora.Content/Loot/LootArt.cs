@@ -16,12 +16,12 @@ public static class LootArt
     /// <summary>A gold coin with a stamped star; drawn about 2.4 units wide (the coin's own scale makes it small).</summary>
     public static Sprite Coin() => SpriteFactory.Paint("Coin", 64, 64, p =>
     {
-        var gold = Palette.Hex("#ffc83d");
+        var gold = Color.FromHex("#ffc83d");
         p.FillCircle(V(32, 32), 31, Paint.Radial(V(32, 32), 31, new Color(1f, 0.9f, 0.4f, 0.55f), new Color(1f, 0.8f, 0.2f, 0f)));
-        p.FillCircle(V(32, 32), 22, Paint.Radial(V(26, 24), 26, Palette.Hex("#fff1a8"), gold));
-        p.StrokeCircle(V(32, 32), 22, 3.5f, Palette.Hex("#9a6208"));
-        p.StrokeCircle(V(32, 32), 16, 1.5f, Palette.Hex("#c98a12"));
-        p.FillPolygon(Palette.Hex("#e69a12"), Star(V(32, 33), 9f, 4f));
+        p.FillCircle(V(32, 32), 22, Paint.Radial(V(26, 24), 26, Color.FromHex("#fff1a8"), gold));
+        p.StrokeCircle(V(32, 32), 22, 3.5f, Color.FromHex("#9a6208"));
+        p.StrokeCircle(V(32, 32), 16, 1.5f, Color.FromHex("#c98a12"));
+        p.FillPolygon(Color.FromHex("#e69a12"), Star(V(32, 33), 9f, 4f));
         p.FillEllipse(V(24, 22), V(5, 3), new Color(1f, 1f, 1f, 0.75f), -0.6f);
     }, 26f);
 
@@ -42,19 +42,19 @@ public static class LootArt
     /// <summary>A plump red heart: the health buff that a cut herb flings out.</summary>
     public static Sprite Heart() => SpriteFactory.Paint("HealthHeart", 64, 64, p =>
     {
-        var red = Palette.Hex("#ff3b5c");
+        var red = Color.FromHex("#ff3b5c");
         p.FillCircle(V(32, 32), 31, Paint.Radial(V(32, 32), 31, new Color(1f, 0.4f, 0.5f, 0.55f), new Color(1f, 0.3f, 0.4f, 0f)));
         var shape = HeartOutline(V(32, 34), 20f);
-        p.FillPolygon(Paint.Radial(V(25, 26), 28, Palette.Hex("#ffb3c0"), red), shape);
-        p.StrokePolygon(3f, Palette.Hex("#7a0e22"), shape);
+        p.FillPolygon(Paint.Radial(V(25, 26), 28, Color.FromHex("#ffb3c0"), red), shape);
+        p.StrokePolygon(3f, Color.FromHex("#7a0e22"), shape);
         p.FillEllipse(V(24, 26), V(5, 3.5f), new Color(1f, 1f, 1f, 0.8f), -0.7f);
     }, 80f);
 
     /// <summary>A leafy herb with glowing pink buds, clearly not a bush: attacks cut it.</summary>
     public static Sprite Herb() => SpriteFactory.Paint("Herb", 128, 128, p =>
     {
-        var leaf = Palette.Hex("#58c24a");
-        var dark = Palette.Hex("#23561f");
+        var leaf = Color.FromHex("#58c24a");
+        var dark = Color.FromHex("#23561f");
         p.FillEllipse(V(64, 120), V(34, 7), new Color(0f, 0f, 0f, 0.28f));
         for (int i = 0; i < 7; i++)
         {
@@ -68,8 +68,8 @@ public static class LootArt
         foreach (var bud in new[] { V(40, 44), V(64, 30), V(88, 44), V(52, 62), V(78, 60) })
         {
             p.FillCircle(bud, 11, Paint.Radial(bud, 11, new Color(1f, 0.6f, 0.85f, 0.7f), new Color(1f, 0.4f, 0.8f, 0f)));
-            p.FillCircle(bud, 6, Palette.Hex("#ff7ac8"));
-            p.StrokeCircle(bud, 6, 1.5f, Palette.Hex("#8c1f5c"));
+            p.FillCircle(bud, 6, Color.FromHex("#ff7ac8"));
+            p.StrokeCircle(bud, 6, 1.5f, Color.FromHex("#8c1f5c"));
             p.FillCircle(bud - V(2, 2), 2, new Color(1f, 1f, 1f, 0.8f));
         }
     }, 64f, new Vector2(0.5f, 0.08f));

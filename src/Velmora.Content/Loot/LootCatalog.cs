@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velmora.Content.Art;
+using Velmora.Content.Effects;
 using Velmora.Content.Enemies;
 using Velmora.Content.Scenes;
 using Velmora.Engine;
@@ -53,12 +54,12 @@ public sealed class LootCatalog
         this.host = host;
         var dot = EnemyCatalog.Current.Dot;
         Coin = CoinTemplate(LootArt.Coin());
-        XpShard = OrbTemplate("XpShard", LootArt.Crystal("XpShard", Palette.Hex("#4ee06a")), 15);
-        XpGem = OrbTemplate("XpGem", LootArt.Crystal("XpGem", Palette.Hex("#3fb8ff")), 40);
-        XpCrystal = OrbTemplate("XpCrystal", LootArt.Crystal("XpCrystal", Palette.Hex("#b46bff")), 100);
-        HealSparkles = EnemyEffects.SelfRemovingBurst("HealSparkles", dot, Palette.Hex("#ff9fb4"), Palette.Hex("#fff1a8"), 18, 2.4f, 0.7f, 0.3f);
+        XpShard = OrbTemplate("XpShard", LootArt.Crystal("XpShard", Color.FromHex("#4ee06a")), 15);
+        XpGem = OrbTemplate("XpGem", LootArt.Crystal("XpGem", Color.FromHex("#3fb8ff")), 40);
+        XpCrystal = OrbTemplate("XpCrystal", LootArt.Crystal("XpCrystal", Color.FromHex("#b46bff")), 100);
+        HealSparkles = ParticleEffects.SelfRemovingBurst("HealSparkles", dot, Color.FromHex("#ff9fb4"), Color.FromHex("#fff1a8"), 18, 2.4f, 0.7f, 0.3f);
         Heart = HeartTemplate(LootArt.Heart(), HealSparkles);
-        LeafBurst = EnemyEffects.SelfRemovingBurst("LeafBurst", dot, Palette.Hex("#7ad35e"), Palette.Hex("#ff7ac8"), 22, 3.2f, 0.6f, 0.32f);
+        LeafBurst = ParticleEffects.SelfRemovingBurst("LeafBurst", dot, Color.FromHex("#7ad35e"), Color.FromHex("#ff7ac8"), 22, 3.2f, 0.6f, 0.32f);
         Herb = HerbTemplate(LootArt.Herb());
     }
 
