@@ -15,6 +15,9 @@ public sealed class RaylibBackend : IHostBackend, IDisposable
     readonly RaylibAudioOutput? audio;
     readonly X11PointerButtons? pointerEdges;
     string? pendingScreenshot;
+    /// <summary>Where the developer key saves its numbered screenshots.</summary>
+    string shotFolder = ".";
+    int shotCount;
     int appliedFrameRate = -1;
     bool open;
 
@@ -64,6 +67,7 @@ public sealed class RaylibBackend : IHostBackend, IDisposable
     /// </summary>
     public void Run(GameHost host, int maxFrames = -1, string? screenshotPath = null)
     {
+        if (screenshotPath != null) shotFolder = Path.GetDirectoryName(Path.GetFullPath(screenshotPath)) ?? ".";
         int frames = 0;
         var clock = Stopwatch.StartNew();
         double last = 0;
@@ -138,6 +142,9 @@ public sealed class RaylibBackend : IHostBackend, IDisposable
         RL.Raylib.ClearBackground(new RL.Color((byte)(c.r * 255), (byte)(c.g * 255), (byte)(c.b * 255), (byte)255));
         WorldRenderer.Draw(host);
         UiRenderer.Draw(host);
+        // Developer mode: F12 saves this frame as shot-1.png, shot-2.png... beside the --screenshot file.
+        if (host.Options.DeveloperMode && host.Input.GetKeyDown(Key.F12))
+            pendingScreenshot ??= Path.Combine(shotFolder, $"shot-{++shotCount}.png");
         if (pendingScreenshot != null)
         {
             if (!SaveScreenshot(pendingScreenshot)) ScreenshotFailed = true;
@@ -145,6 +152,9 @@ public sealed class RaylibBackend : IHostBackend, IDisposable
         }
         RL.Raylib.EndDrawing();
     }
+
+    /// <summary>Saves the next frame drawn as a PNG at <paramref name="path"/>.</summary>
+    public void CaptureNextFrame(string path) => pendingScreenshot = path;
 
     /// <summary>Saves what has been drawn so far this frame as a PNG; false (with an error line) when it could not.</summary>
     public bool SaveScreenshot(string path)

@@ -22,5 +22,6 @@ public static class MapBuilders
         VillageBuilder.Build,
         VentBuilder.Build,
         PlantBuilder.Build,
+        DeveloperKeysBuilder.Build,
     };
 }

@@ -9,6 +9,7 @@ namespace Velmora.Content.Screens;
 public static class PauseScreenBuilder
 {
     static readonly Vector2 Centre = new(0.5f, 0.5f);
+    static readonly Vector2 Top = new(0.5f, 0f);
 
     public static void Build(MapContext map) => Build(map.ScreenArt);
 
@@ -21,13 +22,15 @@ public static class PauseScreenBuilder
         RectTransform.Of(panel).Stretch();
         var dim = panel.AddComponent<Image>();
         dim.sprite = art.Dim;
-        var box = UiParts.Image(panel.transform, "Box", art.Panel, Color.white, Centre, Vector2.Zero, new Vector2(620f, 560f));
-        UiParts.Label(box.transform, "Title", "PAUSED", 88, Color.FromHex("#fff1c9"), new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(560f, 120f));
-        var resume = UiParts.Button(box.transform, "ResumeButton", art.GreenButton, "Resume", Color.FromHex("#173515"), Centre, new Vector2(0f, 20f), new Vector2(400f, 120f));
+        // Top to bottom in the box, each with its own band: title, the two buttons, the hint below them.
+        var box = UiParts.Image(panel.transform, "Box", art.Panel, Color.white, Centre, Vector2.Zero, new Vector2(620f, 600f));
+        var b = box.transform;
+        UiParts.Label(b, "Title", "PAUSED", 88, Color.FromHex("#fff1c9"), Top, new Vector2(0f, 40f), new Vector2(560f, 120f));
+        var resume = UiParts.Button(b, "ResumeButton", art.GreenButton, "Resume", Color.FromHex("#173515"), Top, new Vector2(0f, 190f), new Vector2(400f, 120f));
         resume.onClick.AddListener(pause.ResumeGame);
-        var menu = UiParts.Button(box.transform, "MainMenuButton", art.BlueButton, "Main Menu", Color.FromHex("#10233f"), Centre, new Vector2(0f, 170f), new Vector2(400f, 120f));
+        var menu = UiParts.Button(b, "MainMenuButton", art.BlueButton, "Main Menu", Color.FromHex("#10233f"), Top, new Vector2(0f, 340f), new Vector2(400f, 120f));
         menu.onClick.AddListener(pause.GoToMainMenu);
-        UiParts.Label(box.transform, "Hint", "Esc to resume", 30, Color.FromHex("#c9c2ae"), new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(500f, 40f));
+        UiParts.Label(b, "Hint", "Esc to resume", 30, Color.FromHex("#c9c2ae"), Top, new Vector2(0f, 500f), new Vector2(500f, 44f));
 
         pause.pausePanel = panel;
         panel.SetActive(false);
