@@ -1,0 +1,218 @@
+using System.Numerics;
+
+namespace Velmora.Engine;
+
+// How an agent's route is chosen and followed: the shared flow fields, waypoints and the distance left.
+public sealed partial class NavigationWorld
+{
+    /// <summary>Brings an agent's route up to date with where it stands and where it is sent.</summary>
+    internal void Resolve(NavMeshAgent a) => Resolve(a, Grid, a.transform.position);
+
+    void Resolve(NavMeshAgent a, NavGrid? g, Vector3 pos)
+    {
+        ref var r = ref a.route;
+        if (r.valid && r.surfaceVersion == version && r.fromPosition == pos && r.forTarget == a.target) return;
+        if (r.surfaceVersion != version)
+        {
+            r.Invalidate();
+            r.mode = RouteMode.None;
+        }
+        r.valid = true;
+        r.smoothValid = false;
+        r.surfaceVersion = version;
+        r.fromPosition = pos;
+        r.forTarget = a.target;
+
+        var goal = new Vector3(a.target.X, pos.Y, a.target.Z);
+        if (g == null)
+        {
+            SetDirect(ref r, pos, goal);
+            return;
+        }
+        int ac = g.CellOf(pos);
+        if (ac < 0 || !g.walkable[ac])
+        {
+            r.mode = RouteMode.OffSurface;
+            r.waypoint = pos;
+            r.final = true;
+            r.remaining = Flat(goal - pos);
+            r.agentCell = -2;
+            return;
+        }
+        int area = g.component[ac];
+        // A crowd sent to one point asks for its cell over and over: remember the last answer.
+        if (a.target != lastTarget || !ReferenceEquals(g, lastTargetGrid))
+        {
+            lastTarget = a.target;
+            lastTargetGrid = g;
+            lastTargetCell = g.CellOf(a.target);
+        }
+        int tc = lastTargetCell;
+        bool sameCells = ac == r.agentCell && tc == r.targetCell && area == r.area;
+        if (tc != r.targetCell || area != r.area)
+        {
+            if (tc >= 0 && g.walkable[tc] && g.component[tc] == area) { r.goalCell = tc; r.goalExact = true; }
+            else { r.goalCell = NearestInArea(g, a.target, area); r.goalExact = false; }
+        }
+        r.agentCell = ac;
+        r.targetCell = tc;
+        r.area = area;
+        if (!r.goalExact)
+        {
+            var q = g.ClosestInCell(r.goalCell, a.target);
+            goal = new Vector3(q.X, pos.Y, q.Z);
+        }
+        r.goalPoint = goal;
+
+        if (sameCells && r.mode == RouteMode.Direct) { SetDirect(ref r, pos, goal); return; }
+        if (!sameCells || r.mode != RouteMode.Field)
+        {
+            if (ac == r.goalCell || g.LineWalkable(pos, goal)) { SetDirect(ref r, pos, goal); return; }
+        }
+        if (!sameCells || r.mode != RouteMode.Field) ChooseField(g, ref r, pos, goal, area);
+        var field = Field(g, r.fieldKey, r.fieldGoal);
+        if (!field.Settle(ac)) { SetDirect(ref r, pos, goal); return; }
+        if (!sameCells || r.mode != RouteMode.Field) PickWaypoint(g, field, ref r, ac, pos, goal);
+        r.mode = RouteMode.Field;
+        if (r.final)
+        {
+            r.waypoint = goal;
+            r.remaining = Flat(goal - pos);
+        }
+        else
+        {
+            var fieldEnd = g.CellCenter(field.goal);
+            r.remaining = Flat(r.waypoint - pos) + field.Distance(r.waypointCell) + Flat(goal - fieldEnd);
+        }
+    }
+
+    /// <summary>The goal's own field for a near agent; for a far one, the field of the goal's block (see <see cref="FarDistance"/>).</summary>
+    static void ChooseField(NavGrid g, ref AgentRoute r, Vector3 pos, Vector3 goal, int area)
+    {
+        if (Flat(goal - pos) <= FarDistance)
+        {
+            r.fieldKey = r.goalCell;
+            r.fieldGoal = r.goalCell;
+            return;
+        }
+        int bx = r.goalCell % g.width / BlockCells, bz = r.goalCell / g.width / BlockCells;
+        int blocksAcross = (g.width + BlockCells - 1) / BlockCells;
+        // Negative keys: blocks (per connected area) never collide with cell numbers.
+        r.fieldKey = -1 - (((long)(bz * blocksAcross + bx) << 24) | (uint)(area & 0xFFFFFF));
+        r.fieldGoal = r.goalCell; // used only when the block's field is first made
+    }
+
+    /// <summary>
+    /// The way left as <see cref="NavMeshAgent.remainingDistance"/> reports it: straight when the way is clear,
+    /// else down the shared path, turning only at the cells where the straight line would leave walkable ground.
+    /// </summary>
+    internal float Remaining(NavMeshAgent a)
+    {
+        Resolve(a);
+        ref var r = ref a.route;
+        if (r.mode != RouteMode.Field || r.final) return r.remaining;
+        if (r.smoothValid) return r.smoothed;
+        var g = Grid!;
+        var field = Field(g, r.fieldKey, r.fieldGoal);
+        if (!field.Settle(r.agentCell) || r.waypointCell < 0) return r.remaining;
+        var pos = r.fromPosition;
+        var goal = r.goalPoint;
+        // From the waypoint on, so the figure depends on where the agent stands only through the straight first leg.
+        var anchor = r.waypoint;
+        float total = Flat(anchor - pos);
+        int cell = r.waypointCell;
+        bool seenAny = false; // whether a cell beyond the anchor's was seen from it
+        for (int guard = 2 * g.CellCount; cell != field.goal && guard > 0; guard--)
+        {
+            int n = field.Next(cell);
+            if (n < 0) break;
+            var next = At(g.CellCenter(n), pos.Y);
+            if (g.LineWalkable(anchor, next)) { cell = n; seenAny = true; continue; }
+            // Turn at the last cell seen in a straight line (or step to the next one when none was).
+            var corner = seenAny ? At(g.CellCenter(cell), pos.Y) : next;
+            total += Flat(corner - anchor);
+            anchor = corner;
+            if (!seenAny) cell = n;
+            seenAny = false;
+        }
+        var goalCentre = At(g.CellCenter(field.goal), pos.Y);
+        total += g.LineWalkable(anchor, goal) ? Flat(goal - anchor) : Flat(goalCentre - anchor) + Flat(goal - goalCentre);
+        r.smoothed = total;
+        r.smoothValid = true;
+        return total;
+    }
+
+    static Vector3 At(Vector3 p, float y) => new(p.X, y, p.Z);
+
+    static void SetDirect(ref AgentRoute r, Vector3 pos, Vector3 goal)
+    {
+        r.mode = RouteMode.Direct;
+        r.waypoint = goal;
+        r.final = true;
+        r.waypointCell = -1;
+        r.remaining = Flat(goal - pos);
+    }
+
+    /// <summary>The farthest cell a few steps down the path that the agent sees in a straight line.</summary>
+    static void PickWaypoint(NavGrid g, FlowField field, ref AgentRoute r, int ac, Vector3 pos, Vector3 goal)
+    {
+        int best = field.Next(ac);
+        int cell = ac;
+        r.final = false;
+        for (int k = 0; k < 8; k++)
+        {
+            int n = field.Next(cell);
+            if (n < 0) break;
+            if (n == field.goal && g.LineWalkable(pos, goal))
+            {
+                r.final = true;
+                r.waypoint = goal;
+                r.waypointCell = n;
+                return;
+            }
+            if (k > 0 && !g.LineWalkable(pos, g.CellCenter(n))) break;
+            best = n;
+            cell = n;
+        }
+        if (best < 0) { r.final = true; r.waypoint = goal; r.waypointCell = field.goal; return; }
+        var c = g.CellCenter(best);
+        r.waypoint = new Vector3(c.X, pos.Y, c.Z);
+        r.waypointCell = best;
+    }
+
+    /// <summary>The cached field for a key, or a new one growing from <paramref name="goalCell"/> in the least recently used place.</summary>
+    FlowField Field(NavGrid g, long key, int goalCell)
+    {
+        clock++;
+        int oldest = 0;
+        for (int i = 0; i < fields.Length; i++)
+        {
+            var f = fields[i];
+            if (f == null) { oldest = i; break; }
+            if (f.key == key) { f.lastUsed = clock; return f; }
+            if (f.lastUsed < fields[oldest]!.lastUsed) oldest = i;
+        }
+        var field = fields[oldest] ??= new FlowField();
+        field.Reset(g, key, goalCell);
+        fieldSearches++;
+        field.lastUsed = clock;
+        return field;
+    }
+
+    /// <summary>The walkable cell of an area nearest to a point (remembered per cell of the point and area).</summary>
+    int NearestInArea(NavGrid g, Vector3 target, int area)
+    {
+        int cx = Math.Clamp((int)MathF.Floor((target.X - g.originX) / g.cellSize), 0, g.width - 1);
+        int cz = Math.Clamp((int)MathF.Floor((target.Z - g.originZ) / g.cellSize), 0, g.depth - 1);
+        long key = ((long)(cz * g.width + cx) << 32) | (uint)area;
+        if (nearestInArea.TryGetValue(key, out int cell)) return cell;
+        var probe = new Vector3(Math.Clamp(target.X, g.originX, g.originX + g.width * g.cellSize), g.height,
+            Math.Clamp(target.Z, g.originZ, g.originZ + g.depth * g.cellSize));
+        g.Nearest(probe, float.PositiveInfinity, area, out _, out cell);
+        if (nearestInArea.Count >= NearestCacheLimit) nearestInArea.Clear();
+        nearestInArea[key] = cell;
+        return cell;
+    }
+
+    static float Flat(Vector3 v) => MathF.Sqrt(v.X * v.X + v.Z * v.Z);
+}
