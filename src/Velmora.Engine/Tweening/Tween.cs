@@ -44,11 +44,13 @@ public abstract partial class Tween
     internal ITweenPool? home;
     /// <summary>Counts the tweens this object has been; a handle made for one sees the later ones as ended.</summary>
     internal int use;
+    bool retired;
 
     /// <summary>Makes this object a fresh tween of <paramref name="duration"/> seconds with default settings.</summary>
     private protected void Begin(float duration)
     {
         use++;
+        retired = false;
         delay = 0f;
         durationSeconds = NonNegative(duration);
         loops = 1;
@@ -71,6 +73,8 @@ public abstract partial class Tween
     /// </summary>
     internal void Retire()
     {
+        if (retired) return; // in a pool already: handing it out twice would give two owners one object
+        retired = true;
         id = target = null;
         onUpdate = onComplete = onKill = null;
         parent = null;
