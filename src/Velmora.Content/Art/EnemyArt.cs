@@ -18,9 +18,32 @@ public static class EnemyArt
     public static Sprite Body(EnemyKind kind) =>
         SpriteFactory.Paint("Enemy_" + kind, Size, Size, p => Draw(p, kind), PixelsPerUnit, FeetPivot);
 
-    /// <summary>The same picture with a centred pivot, for the interface.</summary>
+    /// <summary>The same picture with a centred pivot, for the interface (the knight with its shield raised).</summary>
     public static Sprite Icon(EnemyKind kind) =>
-        SpriteFactory.Paint("EnemyIcon_" + kind, Size, Size, p => Draw(p, kind), PixelsPerUnit);
+        SpriteFactory.Paint("EnemyIcon_" + kind, Size, Size, p =>
+        {
+            Draw(p, kind);
+            if (kind == EnemyKind.Knight) KnightShield(p, Vector2.Zero, 1f, 0);
+        }, PixelsPerUnit);
+
+    /// <summary>How much bigger the shield plate is painted than on the body, for a crisp edge at its size in play.</summary>
+    const int PlateDetail = 2;
+
+    /// <summary>
+    /// The knight's shield as its own picture, centred, at the size it has on the knight: <paramref name="wear"/>
+    /// 0 whole, 1 cracked, 2 split and chipped.
+    /// </summary>
+    public static Sprite ShieldPlate(int wear) =>
+        SpriteFactory.Paint("KnightShield_" + wear, 40 * PlateDetail, 64 * PlateDetail,
+            p => KnightShield(p, new Vector2(-81f, -50f) * PlateDetail, PlateDetail, wear), PixelsPerUnit * PlateDetail);
+
+    /// <summary>A splinter of the broken shield: blue with a gold edge, for the shards that fly when it breaks.</summary>
+    public static Sprite ShieldShard() => SpriteFactory.Paint("KnightShieldShard", 24, 24, p =>
+    {
+        var face = C("#2F6DD0");
+        p.FillPolygon(Paint.Linear(V(4, 4), V(20, 20), Light(face, 0.35f), Dark(face, 0.7f)), V(3, 6), V(20, 3), V(16, 21));
+        p.Line(V(3, 6), V(20, 3), 2.5f, C("#E5C35A"));
+    });
 
     static Color C(string hex) => Color.FromHex(hex);
     static Color Dark(Color c, float k = 0.55f) => Palette.Shade(c, k);
@@ -199,12 +222,34 @@ public static class EnemyArt
         p.StrokeCircle(V(64, 42), 18, 3f, Dark(steel, 0.35f));
         p.FillRoundedRect(52, 38, 24, 6, 2, C("#1A1D22"));
         p.FillPolygon(C("#C0392B"), V(62, 24), V(66, 24), V(70, 8), V(58, 8));
-        // The shield is on the side the knight faces.
-        var shield = C("#2F6DD0");
-        p.FillPolygon(Paint.Linear(V(84, 50), V(118, 110), Light(shield, 0.35f), Dark(shield, 0.7f)),
-            V(84, 52), V(118, 52), V(118, 86), V(101, 112), V(84, 86));
-        p.StrokePolygon(3f, C("#E5C35A"), V(84, 52), V(118, 52), V(118, 86), V(101, 112), V(84, 86));
-        p.Line(V(101, 58), V(101, 100), 3f, C("#E5C35A"));
+        // Its shield is a picture of its own (it is raised, lowered, cracked and broken in play).
+    }
+
+    /// <summary>
+    /// The knight's heater shield where the knight holds it, on the side it faces, moved by <paramref name="at"/>
+    /// and scaled by <paramref name="k"/>; cracks and a chipped corner as it wears.
+    /// </summary>
+    static void KnightShield(ImagePainter p, Vector2 at, float k, int wear)
+    {
+        Vector2 P(float x, float y) => at + V(x, y) * k;
+        var face = C("#2F6DD0");
+        var gold = C("#E5C35A");
+        var outline = wear >= 2
+            ? new[] { P(84, 52), P(110, 52), P(118, 60), P(118, 86), P(101, 112), P(84, 86) }
+            : new[] { P(84, 52), P(118, 52), P(118, 86), P(101, 112), P(84, 86) };
+        p.FillPolygon(Paint.Linear(P(84, 50), P(118, 110), Light(face, 0.35f), Dark(face, 0.7f)), outline);
+        p.StrokePolygon(3f * k, gold, outline);
+        p.Line(P(101, 58), P(101, 100), 3f * k, gold);
+        if (wear < 1) return;
+        var crack = Dark(face, 0.3f);
+        p.Line(P(112, 55), P(106, 66), 1.6f * k, crack);
+        p.Line(P(106, 66), P(110, 75), 1.4f * k, crack);
+        p.Line(P(106, 66), P(97, 71), 1.2f * k, crack);
+        if (wear < 2) return;
+        p.Line(P(88, 80), P(95, 88), 1.6f * k, crack);
+        p.Line(P(95, 88), P(92, 97), 1.4f * k, crack);
+        p.Line(P(95, 88), P(104, 92), 1.2f * k, crack);
+        p.Line(P(101, 70), P(101, 78), 3.4f * k, crack);   // the gold bar split
     }
 
     static void Goblin(ImagePainter p)

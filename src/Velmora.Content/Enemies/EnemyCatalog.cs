@@ -1,4 +1,5 @@
 using Velmora.Content.Art;
+using Velmora.Content.Audio;
 using Velmora.Content.Effects;
 using Velmora.Engine;
 
@@ -38,12 +39,18 @@ public sealed class EnemyCatalog
     public Template SpawnIndicator { get; }
     public Template Skull { get; }
     public Template JumpDust { get; }
+    /// <summary>The knight's shield plate, whole, cracked and split.</summary>
+    public Sprite[] ShieldWear { get; } = { EnemyArt.ShieldPlate(0), EnemyArt.ShieldPlate(1), EnemyArt.ShieldPlate(2) };
+    /// <summary>The splinters of a broken shield: they burst out, tumble and fall, then remove themselves.</summary>
+    public Template ShieldShards { get; }
+    internal ShieldSounds ShieldSounds { get; } = new();
 
     EnemyCatalog(GameHost host)
     {
         this.host = host;
         SpawnIndicator = EnemyTemplates.Indicator(this);
         Skull = EnemyTemplates.HomingSkull(this);
+        ShieldShards = Shards(EnemyArt.ShieldShard());
         JumpDust = ParticleEffects.SelfRemovingBurst("JumpDust", Dot, Color.FromHex("#C8B48A"), Color.FromHex("#8A7550"), 14, 2.2f, 0.45f, 0.35f);
         byName[SpawnIndicator.name] = SpawnIndicator;
         foreach (var recipe in EnemyRecipes.All)
@@ -52,6 +59,15 @@ public sealed class EnemyCatalog
             icons.Add((recipe.Name, EnemyArt.Icon(recipe.Kind)));
         }
     }
+
+    static Template Shards(Sprite shard) => new("ShieldShards", go =>
+    {
+        var ps = ParticleEffects.Burst(go, shard, Color.white, new Color(0.85f, 0.88f, 1f), 12, 4.5f, 0.8f, 0.3f, gravity: 1.4f, slowest: 0.4f);
+        ps.main.startRotation = new MinMaxCurve(0f, 360f);
+        ps.main.playOnAwake = true;
+        ps.main.stopAction = ParticleSystemStopAction.Destroy;
+        ParticleEffects.FadeOut(ps);
+    });
 
     /// <summary>A template by its name, or none.</summary>
     public Template? Find(string name) => byName.TryGetValue(name, out var t) ? t : null;

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Tarrowind.Velmora;
 using Velmora.Content.Art;
+using Velmora.Content.Audio;
+using Velmora.Content.Components;
 using Velmora.Content.Effects;
 using Velmora.Engine;
 using Velmora.Scripts;
@@ -193,16 +195,56 @@ public static class EnemyTemplates
         walker.spriteRenderer = sprite;
         walker.shieldToggleInterval = 5f;
 
-        var plate = new GameObject("Shield", root.transform);
-        var shield = plate.AddComponent<Shield>();
-        shield.maxHealth = 30f;
+        var health = ai.healthSystem!;
+        var shield = Plate(catalog, root, walker, recipe.Scale);
         // A broken shield stays down for good.
         shield.onShieldBroke.AddListener(() =>
         {
             walker.shieldActive = false;
             walker.CancelInvoke();
         });
+        // Every hit on the knight is the walker's to judge: its raised shield turns the character's blows on the
+        // side it faces (they wear the breakable shield down), anything else kills it.
+        health.hitGuard = amount => Absorb(walker, shield, health, amount);
     });
+
+    /// <summary>
+    /// A hit of <paramref name="amount"/> on the knight, coming from the character (the attacker of every hit the
+    /// knight can take), resolved by its walker; one its raised shield blocks wears the breakable shield down.
+    /// </summary>
+    static bool Absorb(ShieldedEnemyAI walker, Shield shield, HealthSystem health, int amount)
+    {
+        if (amount <= 0) return false;
+        if (!walker.target.Alive()) walker.AssignPlayer();
+        var from = walker.target.Alive() ? walker.target.position : walker.transform.position;
+        walker.TakeDamage(from);
+        if (!health.IsDead && shield.isActive) shield.Damage(amount);
+        return true;
+    }
+
+    /// <summary>The knight's shield: the breakable shield's points and the plate that shows them, held before it.</summary>
+    static Shield Plate(EnemyCatalog catalog, GameObject root, ShieldedEnemyAI walker, float scale)
+    {
+        var go = new GameObject("Shield", root.transform);
+        go.transform.localScale = new Vector3(scale, scale, scale);
+        var picture = go.AddComponent<SpriteRenderer>();
+        picture.sprite = catalog.ShieldWear[0];
+        var shield = go.AddComponent<Shield>();
+        shield.maxHealth = 30f;
+        var sparks = ParticleEffects.Burst(new GameObject("Sparks", go.transform), catalog.Dot,
+            Color.FromHex("#FFF4C2"), Color.FromHex("#E5C35A"), 10, 3.2f, 0.28f, 0.16f);
+        var plate = go.AddComponent<ShieldPlate>();
+        plate.walker = walker;
+        plate.shield = shield;
+        plate.wear = catalog.ShieldWear;
+        // Where the body's picture holds it: beside the chest on the walker's facing side, just before it.
+        plate.held = new Vector3(0.385f * scale, -0.3f + 0.48f * scale, -0.05f);
+        plate.sparks = sparks;
+        plate.clang = AttackSounds.Source(go, catalog.ShieldSounds.Clang, volume: 0.6f);
+        plate.shards = catalog.ShieldShards;
+        plate.shatter = catalog.ShieldSounds.Shatter;
+        return shield;
+    }
 
     public static Template Indicator(EnemyCatalog catalog)
     {

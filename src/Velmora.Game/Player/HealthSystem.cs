@@ -37,6 +37,12 @@ public sealed class HealthSystem : Behaviour
     public readonly Signal onDeath = new();
     /// <summary>Raised when a non-player death has finished its animation, and in the character's revive branch.</summary>
     public readonly Signal onPostDeath = new();
+    /// <summary>
+    /// Content-bound: asked first on every hit of a living object with the hit's amount; answering true takes
+    /// the hit away from the hit points (a raised shield absorbs it, or the owner resolves its hits its own way).
+    /// None by default.
+    /// </summary>
+    public Func<int, bool>? hitGuard;
     /// <summary>Height of the death hop.</summary>
     public float jumpPower = 0.6f;
     public int jumpNum = 1;
@@ -97,6 +103,7 @@ public sealed class HealthSystem : Behaviour
     public void Damage(int damageAmount, bool showDamagePopup)
     {
         if (isDead || runEnded) return;
+        if (hitGuard != null && hitGuard(damageAmount)) return;
         health -= damageAmount;
         if (damageAmount >= 1)
         {
