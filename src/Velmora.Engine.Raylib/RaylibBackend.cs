@@ -14,6 +14,8 @@ public sealed class RaylibBackend : IHostBackend, IDisposable
     readonly GameHost host;
     readonly RaylibAudioOutput? audio;
     readonly X11PointerButtons? pointerEdges;
+    readonly X11PointerButtons.Edge[] takenEdges = new X11PointerButtons.Edge[64];
+    int pointerEdgeCount;
     string? pendingScreenshot;
     /// <summary>Where the developer key saves its numbered screenshots.</summary>
     string shotFolder = ".";
@@ -113,7 +115,7 @@ public sealed class RaylibBackend : IHostBackend, IDisposable
         foreach (var (key, device) in RaylibKeyMap.Pairs) input.SetKey(key, RL.Raylib.IsKeyDown(device));
 
         input.PointerPosition = RL.Raylib.GetMousePosition();
-        if (pointerEdges != null) ReplayPointerEdges(input, pointerEdges);
+        if (pointerEdges != null) ReplayPointerEdges(input);
         else
         {
             input.SetPointerButton(0, RL.Raylib.IsMouseButtonDown(RL.MouseButton.Left));
@@ -127,12 +129,33 @@ public sealed class RaylibBackend : IHostBackend, IDisposable
         if (away != host.IsPaused) host.SetPaused(away);
     }
 
-    /// <summary>Presses count only with the pointer over the window; releases always do, so nothing stays held.</summary>
-    static void ReplayPointerEdges(InputService input, X11PointerButtons edges)
+    /// <summary>
+    /// Hands on the button edges taken at the end of the last frame, when the window had just heard where the
+    /// pointer was. Presses count only with the pointer over the window; releases always do, so nothing stays held.
+    /// </summary>
+    void ReplayPointerEdges(InputService input)
     {
         bool overWindow = RL.Raylib.IsCursorOnScreen();
-        foreach (var edge in edges.Read())
+        for (int i = 0; i < pointerEdgeCount; i++)
+        {
+            var edge = takenEdges[i];
             if (!edge.down || overWindow) input.SetPointerButton(edge.button, edge.down);
+        }
+        pointerEdgeCount = 0;
+    }
+
+    /// <summary>
+    /// Takes the button edges right after the window's own poll, so the window already knows of the pointer
+    /// moves that came before them (a pointer that has just come in, and where it is) when they are handed on.
+    /// </summary>
+    void TakePointerEdges()
+    {
+        if (pointerEdges == null) return;
+        var fresh = pointerEdges.Read();
+        int room = takenEdges.Length - pointerEdgeCount;
+        int n = Math.Min(room, fresh.Length);
+        fresh[..n].CopyTo(takenEdges.AsSpan(pointerEdgeCount));
+        pointerEdgeCount += n;
     }
 
     public void Render(GameHost host)
@@ -150,7 +173,8 @@ public sealed class RaylibBackend : IHostBackend, IDisposable
             if (!SaveScreenshot(pendingScreenshot)) ScreenshotFailed = true;
             pendingScreenshot = null;
         }
-        RL.Raylib.EndDrawing();
+        RL.Raylib.EndDrawing();   // the window polls its events here
+        TakePointerEdges();
     }
 
     /// <summary>Saves the next frame drawn as a PNG at <paramref name="path"/>.</summary>

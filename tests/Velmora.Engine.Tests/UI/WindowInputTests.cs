@@ -69,6 +69,13 @@ public sealed class WindowInputTests
         XdoTool.Run("mouseup", "1");
         Frames(host, 5);
         Assert.Equal((2, 2), (counts.buttonDowns, counts.clicks));
-        Assert.Equal(new Vector2(320, 180), host.Input.PointerPosition);
+
+        // Coming in from outside and clicking at once, all between two frames: the click lands where it was made.
+        XdoTool.Run("mousemove", "0", "0");
+        Frames(host, 3);
+        XdoTool.Run("mousemove", "--window", id, "300", "200", "mousedown", "1", "mouseup", "1");
+        Frames(host, 5);
+        Assert.Equal((3, 3), (counts.buttonDowns, counts.clicks));
+        Assert.Equal(new Vector2(300, 200), host.Input.PointerPosition);
     }
 }
