@@ -138,7 +138,7 @@ public sealed class GameHost : IDisposable
         // 7. engine systems
         float dt = Time.deltaTime, udt = Time.unscaledDeltaTime;
         Navigation.Update(dt);
-        Rendering.Update(dt, udt);
+        Rendering.Update(dt, udt, Time.timeDouble);
         Tweens.Update(dt, udt);
         Audio.Update(udt);
 

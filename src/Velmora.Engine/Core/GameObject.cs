@@ -190,6 +190,9 @@ public sealed class GameObject : EngineObject
     /// <summary>Every active object with the tag.</summary>
     public static GameObject[] FindGameObjectsWithTag(string tag) => GameHost.Current.Objects.AllWithTag(tag);
 
+    /// <summary>Every active object with the tag, into <paramref name="results"/> (emptied first), without allocating.</summary>
+    public static void FindGameObjectsWithTag(string tag, List<GameObject> results) => GameHost.Current.Objects.AllWithTag(tag, results);
+
     /// <summary>The first active object with this name.</summary>
     public static GameObject? Find(string name) => GameHost.Current.Objects.FindByName(name);
 

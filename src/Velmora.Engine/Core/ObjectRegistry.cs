@@ -393,4 +393,12 @@ public sealed class ObjectRegistry
         if (!byTag.TryGetValue(tag, out var list)) return Array.Empty<GameObject>();
         return list.Where(o => o.activeInHierarchyFlag).ToArray();
     }
+
+    internal void AllWithTag(string tag, List<GameObject> results)
+    {
+        results.Clear();
+        if (!byTag.TryGetValue(tag, out var list)) return;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i].activeInHierarchyFlag) results.Add(list[i]);
+    }
 }

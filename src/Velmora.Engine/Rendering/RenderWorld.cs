@@ -13,6 +13,8 @@ public sealed class RenderWorld
     internal readonly List<PostProcessVolume> volumes = new();
     /// <summary>Renderers with at least one material override, so pools can clear them without a search.</summary>
     internal readonly List<Renderer> Overridden = new();
+    /// <summary>Overrides laid for a while, with the game time at which each ends.</summary>
+    internal readonly List<(MaterialOverride handle, double due)> TimedOverrides = new();
     int nextSequence;
     Material? defaultSpriteMaterial;
     Texture2D? defaultParticleTexture;
@@ -106,9 +108,24 @@ public sealed class RenderWorld
     internal void Remove(PostProcessVolume v) => volumes.Remove(v);
 
     /// <summary>Advances animators and particle systems for this frame.</summary>
-    internal void Update(float dt, float unscaledDt)
+    internal void Update(float dt, float unscaledDt, double gameTime)
     {
         Animators.Update(dt, unscaledDt);
         Particles.Update(dt, unscaledDt);
+        EndTimedOverrides(gameTime);
+    }
+
+    void EndTimedOverrides(double now)
+    {
+        var list = TimedOverrides;
+        for (int i = list.Count - 1; i >= 0; i--)
+        {
+            var (handle, due) = list[i];
+            // One that already ended (released early, or cleared by a pool) is only forgotten.
+            if (handle.IsActive && now < due) continue;
+            handle.Release();
+            list[i] = list[^1];
+            list.RemoveAt(list.Count - 1);
+        }
     }
 }

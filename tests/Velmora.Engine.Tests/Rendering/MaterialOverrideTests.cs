@@ -66,4 +66,34 @@ public class MaterialOverrideTests
         Assert.Equal(freeze.Effects.tintColor, sprite.DrawnEffects.tintColor);
         Assert.Equal(0f, sprite.DrawnEffects.flashAmount);
     }
+
+    [Fact]
+    public void A_timed_override_ends_by_itself_on_game_time_and_one_released_early_or_cleared_stays_ended()
+    {
+        using var host = TestHost.Create();
+        var sprite = new GameObject("Enemy").AddComponent<SpriteRenderer>();
+        var burn = Tinted("Burn", Color.red);
+        var freeze = Tinted("Freeze", Color.cyan);
+
+        var timed = MaterialOverrides.ApplyFor(sprite, burn, 1f);
+        Time.timeScale = 0f;
+        host.Step(120);
+        Assert.True(timed.IsActive);
+        Time.timeScale = 1f;
+        host.StepSeconds(0.95f);
+        Assert.True(timed.IsActive);
+        host.StepSeconds(0.1f);
+        Assert.False(timed.IsActive);
+        Assert.Null(sprite.overrideMaterial);
+
+        // Released or cleared before its time: the later timer does not end an override laid after it.
+        var early = MaterialOverrides.ApplyFor(sprite, burn, 0.5f);
+        Assert.True(early.Release());
+        MaterialOverrides.ApplyFor(sprite, burn, 0.5f);
+        MaterialOverrides.ClearAll(sprite.gameObject);
+        var kept = MaterialOverrides.Apply(sprite, freeze);
+        host.StepSeconds(1f);
+        Assert.True(kept.IsActive);
+        Assert.Same(freeze, sprite.overrideMaterial);
+    }
 }

@@ -18,6 +18,18 @@ public static class MaterialOverrides
         return new MaterialOverride(renderer, id);
     }
 
+    /// <summary>
+    /// Lays <paramref name="material"/> over the renderer for <paramref name="seconds"/> of game time; it ends by
+    /// itself then, whoever laid it and whatever became of them (or earlier, through the handle).
+    /// </summary>
+    public static MaterialOverride ApplyFor(Renderer? renderer, Material? material, float seconds)
+    {
+        var handle = Apply(renderer, material);
+        var host = handle.renderer?.gameObject.host;
+        host?.Rendering.TimedOverrides.Add((handle, host.Time.timeDouble + seconds));
+        return handle;
+    }
+
     /// <summary>Ends one override; true when it was still active.</summary>
     public static bool Release(MaterialOverride handle)
     {

@@ -1,0 +1,44 @@
+using System.Numerics;
+using Velmora.Engine;
+using Velmora.Scripts;
+
+namespace Velmora.Cards.Evolved;
+
+/// <summary>A blood bolt of the ritual: flies straight and bursts on the first enemy it touches, or is destroyed when its life ends.</summary>
+public class BloodRitualProjectile : Behaviour
+{
+    public Vector3 direction;
+    public float speed;
+    public float lifetime;
+    public BloodRitual? owner;
+    public float spawnTime;
+
+    bool burst;
+
+    /// <summary>Sets owner, direction, speed, life and launch time in one call.</summary>
+    public void Initialize(Vector3 dir, float moveSpeed, float life, BloodRitual ritualOwner)
+    {
+        owner = ritualOwner;
+        direction = dir;
+        speed = moveSpeed;
+        lifetime = life;
+        spawnTime = Time.time;
+    }
+
+    protected override void Update()
+    {
+        transform.position += direction * (speed * Time.deltaTime);
+        if (Time.time > spawnTime + lifetime) Destroy(gameObject);
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (burst || !owner.Alive()) return;
+        if (!owner.enemyMask.Contains(other.gameObject.layer) && !other.CompareTag("Enemy")) return;
+        if (CharacterAlly.IsFriendly(other)) return;
+        // Several contacts can arrive in one physics step; the bolt bursts once.
+        burst = true;
+        owner.TriggerExplosionAndPortal(transform.position);
+        Destroy(gameObject);
+    }
+}
