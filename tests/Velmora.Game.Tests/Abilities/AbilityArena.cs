@@ -19,11 +19,14 @@ sealed class AbilityArena : IDisposable
     public readonly PlayerController controller;
     public readonly HealthSystem heroHealth;
 
-    public AbilityArena(Action<GameObject>? heroSetup = null)
+    /// <param name="heroSetup">Runs on the character's object before its controller is added.</param>
+    /// <param name="sceneFirst">Makes objects that come before the character in the scene.</param>
+    public AbilityArena(Action<GameObject>? heroSetup = null, Action? sceneFirst = null)
     {
         GameObject? made = null;
         host = GameHosts.Scene(() =>
         {
+            sceneFirst?.Invoke();
             new GameObject("GameManager").AddComponent<GameManager>();
             made = new GameObject("Hero") { tag = "Player" };
             heroSetup?.Invoke(made);
@@ -39,12 +42,12 @@ sealed class AbilityArena : IDisposable
     }
 
     /// <summary>An enemy with a brain standing at <paramref name="at"/>, whole after the next frame.</summary>
-    public EnemyAI Enemy(Vector3 at, int health = 1000, float radius = 0.5f, string name = "Enemy")
+    public EnemyAI Enemy(Vector3 at, int health = 1000, float radius = 0.5f, string name = "Enemy", float speed = 0f)
     {
         var go = new GameObject(name) { tag = "Enemy", layer = EnemyLayer };
         go.transform.position = at;
         var agent = go.AddComponent<NavMeshAgent>();
-        agent.speed = 0f;
+        agent.speed = speed;
         var trigger = go.AddComponent<SphereCollider>();
         trigger.isTrigger = true;
         trigger.radius = radius;
