@@ -10,6 +10,7 @@ public static class CardGroups
     {
 
         // Thrown and flying weapons:
+        ThrownWeapons.Register,
 
         // Areas, rings and strikes:
 

@@ -14,7 +14,8 @@ namespace Velmora.Content.Characters;
 /// </summary>
 internal sealed class AttackEffects
 {
-    static readonly Quaternion LyingAlongForward = Rotation.Euler(90f, 0f, 90f);
+    /// <summary>A picture drawn pointing right lies on the ground pointing along its object's forward axis.</summary>
+    internal static readonly Quaternion LyingAlongForward = Rotation.Euler(90f, 0f, 90f);
 
     public AttackSounds Sounds { get; } = new();
     public Sprite SlashSprite { get; } = AttackArt.Slash();
@@ -158,11 +159,13 @@ internal sealed class AttackEffects
     }
 
     /// <summary>A picture child of an effect, turned as given and scaled.</summary>
-    static void Picture(GameObject root, Sprite sprite, Quaternion rotation, float scale)
+    internal static SpriteRenderer Picture(GameObject root, Sprite sprite, Quaternion rotation, float scale, string name = "Picture")
     {
-        var child = new GameObject("Picture", root.transform);
+        var child = new GameObject(name, root.transform);
         child.transform.localRotation = rotation;
         child.transform.localScale = new Vector3(scale, scale, 1f);
-        child.AddComponent<SpriteRenderer>().sprite = sprite;
+        var renderer = child.AddComponent<SpriteRenderer>();
+        renderer.sprite = sprite;
+        return renderer;
     }
 }

@@ -1,0 +1,196 @@
+using System.Numerics;
+using Velmora.Cards.Evolved;
+using Velmora.Content.Art;
+using Velmora.Content.Characters;
+using Velmora.Content.Components;
+using Velmora.Engine;
+
+namespace Velmora.Content.Cards;
+
+/// <summary>
+/// The thrown and flying weapons and the loot cards: their ability templates with tuning, the projectiles and
+/// effects they throw, the looks they lay over enemies, and their icons.
+/// </summary>
+public static class ThrownWeapons
+{
+    public const string BoneBoomerang = "Bone Boomerang";
+    public const string DeathsScythe = "Death's Scythe";
+    public const string FireballVolley = "Fireball Volley";
+    public const string FreezeBlast = "Freeze Blast";
+    public const string IcyShards = "Icy Shards";
+    public const string ExtraProjectiles = "Extra Projectiles";
+    public const string BloodRitual = "Blood Ritual";
+    public const string ThunderDash = "Thunder Dash";
+    public const string AscendedSpirit = "Ascended Spirit";
+
+    /// <summary>A flat picture spinning about the up axis reads from the tilted camera whichever way its object faces.</summary>
+    static readonly Quaternion Flat = Rotation.Euler(90f, 0f, 0f);
+
+    public static void Register(CardAbilityRegistry cards)
+    {
+        // Made once: every ability object and every copy of a piece shares these templates and pictures.
+        var glow = AttackArt.Glow();
+        var burn = Look("Burn", new Color(1f, 0.55f, 0.3f, 1f), glow: 0.35f);
+        var frost = Look("Frost", new Color(0.55f, 0.85f, 1f, 1f), glow: 0.2f);
+        var boomerang = Boomerang(ThrownArt.Boomerang());
+        var scythe = Scythe(ThrownArt.Scythe());
+        var fireball = Fireball(ThrownArt.Fireball(), glow);
+        var freezeShot = FreezeShot(ThrownArt.Snowflake(), glow);
+        var shard = Shard(ThrownArt.IceShard());
+        var bolt = BloodBolt(ThrownArt.BloodBolt(), glow);
+        var burst = BloodBurst(AttackArt.Burst());
+        var portal = BloodPortal(ThrownArt.BloodPortal());
+        var lightning = LightningStrike(ThrownArt.Lightning(), glow);
+
+        cards.Add(BoneBoomerang, Ability<BoneBoomerangAbility>(BoneBoomerang, a => a.boomerangPrefab = boomerang), ThrownIcons.BoneBoomerang());
+        cards.Add(DeathsScythe, Ability<DeathsScythe>(DeathsScythe, a => a.scythePrefab = scythe), ThrownIcons.DeathsScythe());
+        cards.Add(FireballVolley, Ability<FireShooterAbility>(FireballVolley, a =>
+        {
+            a.projectilePrefab = fireball;
+            a.enemyLayer = ContentLayers.EnemyMask;
+            a.burnMaterial = burn;
+            a.fireDamage = 30;
+        }), ThrownIcons.FireballVolley());
+        cards.Add(FreezeBlast, Ability<FreezeBlastAbility>(FreezeBlast, a =>
+        {
+            a.projectilePrefab = freezeShot;
+            a.enemyLayer = ContentLayers.EnemyMask;
+            a.freezeMaterial = frost;
+            // The sweep leaves at the height of the enemies' bodies.
+            a.transform.localPosition = new Vector3(0f, 0.5f, 0f);
+        }), ThrownIcons.FreezeBlast());
+        cards.Add(IcyShards, Ability<IcyShardsAbility>(IcyShards, a =>
+        {
+            a.shardPrefab = shard;
+            a.enemyLayer = ContentLayers.EnemyMask;
+        }), ThrownIcons.IcyShards());
+        cards.Add(ExtraProjectiles, Ability<ProjectileUpgrade>(ExtraProjectiles, _ => { }), ThrownIcons.ExtraProjectiles());
+        cards.Add(BloodRitual, Ability<BloodRitual>(BloodRitual, a =>
+        {
+            a.projectilePrefab = bolt;
+            a.explosionPrefab = burst;
+            a.portalPrefab = portal;
+            a.enemyMask = ContentLayers.EnemyMask;
+        }), ThrownIcons.BloodRitual());
+        cards.Add(ThunderDash, Ability<ThunderDash>(ThunderDash, a => a.lightningEffectPrefab = lightning), ThrownIcons.ThunderDash());
+        cards.Add(AscendedSpirit, Ability<AscendedSpirit>(AscendedSpirit, _ => { }), ThrownIcons.AscendedSpirit());
+    }
+
+    /// <summary>An ability object's template: the ability component, tuned.</summary>
+    static Template Ability<T>(string cardName, Action<T> tune) where T : CardAbilityBase, new() =>
+        new(cardName, root => tune(root.AddComponent<T>()));
+
+    /// <summary>A look laid over an enemy for a while: its tint, a little brighter and glowing.</summary>
+    static Material Look(string name, Color tint, float glow)
+    {
+        var m = new Material(name);
+        m.SetColor("_TintColor", tint);
+        m.SetFloat("_Exposure", 1.15f);
+        m.SetFloat("_Glow", glow);
+        return m;
+    }
+
+    static void Sound(GameObject root, string name) => root.AddComponent<SoundOnEnable>().soundName = name;
+
+    /// <summary>A trigger sphere that reaches down to where the enemies' bodies are.</summary>
+    static void Reach(GameObject root, float radius, float drop)
+    {
+        var c = root.AddComponent<SphereCollider>();
+        c.radius = radius;
+        c.center = new Vector3(0f, -drop, 0f);
+        c.isTrigger = true;
+    }
+
+    static Template Boomerang(Sprite picture) => new("BoneBoomerang", root =>
+    {
+        // Thrown 1.1 above the character's feet: the reach hangs down to the enemies.
+        Reach(root, 0.75f, 0.55f);
+        AttackEffects.Picture(root, picture, Flat, 1.4f, SpinningPicture.ChildName);
+        root.AddComponent<BoneBoomerangProjectile>();
+        Sound(root, "Boomerang_Throw");
+    });
+
+    static Template Scythe(Sprite picture) => new("ReaperScythe", root =>
+    {
+        // The ability scales the scythe by 2.5: a reach of 1.1 units round a point half a unit off the ground.
+        Reach(root, 0.44f, 0.2f);
+        AttackEffects.Picture(root, picture, Flat, 1f, SpinningPicture.ChildName);
+        Sound(root, "Scythe_Throw");
+    });
+
+    static Template Fireball(Sprite picture, Sprite glow) => new("Fireball", root =>
+    {
+        AttackEffects.Picture(root, picture, AttackEffects.LyingAlongForward, 1f).transform.localPosition = new Vector3(0f, 0.5f, 0f);
+        Trail(root, glow, Color.FromHex("#ffcf5a"), Color.FromHex("#ff4a12"), 0.5f);
+        Sound(root, "Fireball_Cast");
+    });
+
+    static Template FreezeShot(Sprite picture, Sprite glow) => new("FreezeShot", root =>
+    {
+        var flake = AttackEffects.Picture(root, picture, Scenes.CameraRig.FacingTilt, 1.1f);
+        flake.transform.localPosition = new Vector3(0f, 0.2f, 0f);
+        Trail(root, glow, Color.FromHex("#eafcff"), Color.FromHex("#6fc8ff"), 0.35f);
+        Sound(root, "Freeze_Cast");
+    });
+
+    static Template Shard(Sprite picture) => new("IceShard", root =>
+    {
+        AttackEffects.Picture(root, picture, AttackEffects.LyingAlongForward, 1.5f).transform.localPosition = new Vector3(0f, 0.5f, 0f);
+        Sound(root, "Shard_Cast");
+    });
+
+    static Template BloodBolt(Sprite picture, Sprite glow) => new("BloodBolt", root =>
+    {
+        var c = root.AddComponent<SphereCollider>();
+        c.radius = 0.5f;
+        c.center = new Vector3(0f, 0.5f, 0f);
+        c.isTrigger = true;
+        var body = root.AddComponent<Rigidbody>();
+        body.isKinematic = true;
+        body.useGravity = false;
+        AttackEffects.Picture(root, picture, AttackEffects.LyingAlongForward, 1.1f).transform.localPosition = new Vector3(0f, 0.8f, 0f);
+        Trail(root, glow, Color.FromHex("#ff4a5a"), Color.FromHex("#5a0010"), 0.4f);
+    });
+
+    static Template BloodBurst(Sprite burst) => new("BloodBurst", root =>
+    {
+        EffectParticles.Burst(root, burst, 18, Color.FromHex("#ff6a7a"), Color.FromHex("#7a0618"), 6f, 1.3f, 0.5f);
+        Sound(root, "Blood_Burst");
+    });
+
+    static Template BloodPortal(Sprite picture) => new("BloodPortal", root =>
+    {
+        var look = AttackEffects.Picture(root, picture, Flat, 1f);
+        look.transform.localPosition = new Vector3(0f, 0.03f, 0f);
+        // A mark on the ground, not a wall: the fight stays readable through it.
+        look.color = new Color(1f, 1f, 1f, 0.7f);
+    });
+
+    static Template LightningStrike(Sprite picture, Sprite glow) => new("LightningStrike", root =>
+    {
+        // The sparks' end removes the whole strike, bolt picture included.
+        EffectParticles.Burst(root, glow, 10, Color.FromHex("#fffbd0"), Color.FromHex("#ffd21a"), 5f, 0.5f, 0.35f);
+        var bolt = AttackEffects.Picture(root, picture, Scenes.CameraRig.FacingTilt, 1f);
+        bolt.transform.localPosition = new Vector3(0f, -0.5f, 0f);
+        Sound(root, "Thunder_Strike");
+    });
+
+    /// <summary>A short glowing trail left behind a flying piece.</summary>
+    static void Trail(GameObject root, Sprite glow, Color inner, Color outer, float size)
+    {
+        var go = new GameObject("Trail", root.transform);
+        go.transform.localPosition = new Vector3(0f, 0.5f, 0f);
+        var ps = go.AddComponent<ParticleSystem>();
+        var main = ps.main;
+        main.startLifetime = new MinMaxCurve(0.15f, 0.3f);
+        main.startSpeed = 0f;
+        main.startSize = new MinMaxCurve(size * 0.6f, size);
+        main.startColor = new MinMaxGradient(inner, outer);
+        main.simulationSpace = ParticleSystemSimulationSpace.World;
+        ps.emission.rateOverTime = 30f;
+        ps.shape.shapeType = ParticleSystemShapeType.Sphere;
+        ps.shape.radius = 0.1f;
+        EffectParticles.FadeOut(ps);
+        ps.renderer.sprite = glow;
+    }
+}
