@@ -3,6 +3,7 @@ using Velmora.Cards.Evolved;
 using Velmora.Content.Art;
 using Velmora.Content.Characters;
 using Velmora.Content.Components;
+using Velmora.Content.Effects;
 using Velmora.Engine;
 
 namespace Velmora.Content.Cards;
@@ -22,6 +23,9 @@ public static class ThrownWeapons
     public const string BloodRitual = "Blood Ritual";
     public const string ThunderDash = "Thunder Dash";
     public const string AscendedSpirit = "Ascended Spirit";
+    public const string MidasChakram = "Midas Chakram";
+    public const string CoinMagnet = "Coin Magnet";
+    public const string CollectAllExperience = "Collect All Experience";
 
     /// <summary>A flat picture spinning about the up axis reads from the tilted camera whichever way its object faces.</summary>
     static readonly Quaternion Flat = Rotation.Euler(90f, 0f, 0f);
@@ -29,7 +33,7 @@ public static class ThrownWeapons
     public static void Register(CardAbilityRegistry cards)
     {
         // Made once: every ability object and every copy of a piece shares these templates and pictures.
-        var glow = AttackArt.Glow();
+        var glow = EffectArt.SoftDot();
         var burn = Look("Burn", new Color(1f, 0.55f, 0.3f, 1f), glow: 0.35f);
         var frost = Look("Frost", new Color(0.55f, 0.85f, 1f, 1f), glow: 0.2f);
         var boomerang = Boomerang(ThrownArt.Boomerang());
@@ -41,6 +45,7 @@ public static class ThrownWeapons
         var burst = BloodBurst(AttackArt.Burst());
         var portal = BloodPortal(ThrownArt.BloodPortal());
         var lightning = LightningStrike(ThrownArt.Lightning(), glow);
+        var chakram = Chakram(ThrownArt.Chakram());
 
         cards.Add(BoneBoomerang, Ability<BoneBoomerangAbility>(BoneBoomerang, a => a.boomerangPrefab = boomerang), ThrownIcons.BoneBoomerang());
         cards.Add(DeathsScythe, Ability<DeathsScythe>(DeathsScythe, a => a.scythePrefab = scythe), ThrownIcons.DeathsScythe());
@@ -74,6 +79,9 @@ public static class ThrownWeapons
         }), ThrownIcons.BloodRitual());
         cards.Add(ThunderDash, Ability<ThunderDash>(ThunderDash, a => a.lightningEffectPrefab = lightning), ThrownIcons.ThunderDash());
         cards.Add(AscendedSpirit, Ability<AscendedSpirit>(AscendedSpirit, _ => { }), ThrownIcons.AscendedSpirit());
+        cards.Add(MidasChakram, Ability<MidasChakram>(MidasChakram, a => a.chakramPrefab = chakram), ThrownIcons.MidasChakram());
+        cards.Add(CoinMagnet, Ability<CoinMagnetAbility>(CoinMagnet, _ => { }), ThrownIcons.CoinMagnet());
+        cards.Add(CollectAllExperience, Ability<CollectAllXPCard>(CollectAllExperience, _ => { }), ThrownIcons.CollectAllXp());
     }
 
     /// <summary>An ability object's template: the ability component, tuned.</summary>
@@ -121,15 +129,27 @@ public static class ThrownWeapons
     static Template Fireball(Sprite picture, Sprite glow) => new("Fireball", root =>
     {
         AttackEffects.Picture(root, picture, AttackEffects.LyingAlongForward, 1f).transform.localPosition = new Vector3(0f, 0.5f, 0f);
-        Trail(root, glow, Color.FromHex("#ffcf5a"), Color.FromHex("#ff4a12"), 0.5f);
+        Trail(root, glow, Color.FromHex("#ff8a2a"), 0.5f);
         Sound(root, "Fireball_Cast");
+    });
+
+    static Template Chakram(Sprite picture) => new("MidasChakram", root =>
+    {
+        // Thrown a tenth of a unit above the feet: the reach sits at the height of the enemies' bodies.
+        Reach(root, 0.65f, -0.4f);
+        var body = root.AddComponent<Rigidbody>();
+        body.isKinematic = true;
+        body.useGravity = false;
+        AttackEffects.Picture(root, picture, Flat, 1.1f).transform.localPosition = new Vector3(0f, 0.4f, 0f);
+        root.AddComponent<ChakramProjectile>();
+        Sound(root, "Chakram_Throw");
     });
 
     static Template FreezeShot(Sprite picture, Sprite glow) => new("FreezeShot", root =>
     {
         var flake = AttackEffects.Picture(root, picture, Scenes.CameraRig.FacingTilt, 1.1f);
         flake.transform.localPosition = new Vector3(0f, 0.2f, 0f);
-        Trail(root, glow, Color.FromHex("#eafcff"), Color.FromHex("#6fc8ff"), 0.35f);
+        Trail(root, glow, Color.FromHex("#b8ecff"), 0.35f);
         Sound(root, "Freeze_Cast");
     });
 
@@ -149,12 +169,12 @@ public static class ThrownWeapons
         body.isKinematic = true;
         body.useGravity = false;
         AttackEffects.Picture(root, picture, AttackEffects.LyingAlongForward, 1.1f).transform.localPosition = new Vector3(0f, 0.8f, 0f);
-        Trail(root, glow, Color.FromHex("#ff4a5a"), Color.FromHex("#5a0010"), 0.4f);
+        Trail(root, glow, Color.FromHex("#d0182e"), 0.4f);
     });
 
     static Template BloodBurst(Sprite burst) => new("BloodBurst", root =>
     {
-        EffectParticles.Burst(root, burst, 18, Color.FromHex("#ff6a7a"), Color.FromHex("#7a0618"), 6f, 1.3f, 0.5f);
+        ParticleEffects.Impact(root, burst, 18, Color.FromHex("#ff6a7a"), Color.FromHex("#7a0618"), 6f, 1.3f, 0.5f);
         Sound(root, "Blood_Burst");
     });
 
@@ -169,28 +189,17 @@ public static class ThrownWeapons
     static Template LightningStrike(Sprite picture, Sprite glow) => new("LightningStrike", root =>
     {
         // The sparks' end removes the whole strike, bolt picture included.
-        EffectParticles.Burst(root, glow, 10, Color.FromHex("#fffbd0"), Color.FromHex("#ffd21a"), 5f, 0.5f, 0.35f);
+        ParticleEffects.Impact(root, glow, 10, Color.FromHex("#fffbd0"), Color.FromHex("#ffd21a"), 5f, 0.5f, 0.35f);
         var bolt = AttackEffects.Picture(root, picture, Scenes.CameraRig.FacingTilt, 1f);
         bolt.transform.localPosition = new Vector3(0f, -0.5f, 0f);
         Sound(root, "Thunder_Strike");
     });
 
-    /// <summary>A short glowing trail left behind a flying piece.</summary>
-    static void Trail(GameObject root, Sprite glow, Color inner, Color outer, float size)
+    /// <summary>A short glowing trail left behind a flying piece, streaming whenever the piece is out.</summary>
+    static void Trail(GameObject root, Sprite glow, Color color, float size)
     {
         var go = new GameObject("Trail", root.transform);
         go.transform.localPosition = new Vector3(0f, 0.5f, 0f);
-        var ps = go.AddComponent<ParticleSystem>();
-        var main = ps.main;
-        main.startLifetime = new MinMaxCurve(0.15f, 0.3f);
-        main.startSpeed = 0f;
-        main.startSize = new MinMaxCurve(size * 0.6f, size);
-        main.startColor = new MinMaxGradient(inner, outer);
-        main.simulationSpace = ParticleSystemSimulationSpace.World;
-        ps.emission.rateOverTime = 30f;
-        ps.shape.shapeType = ParticleSystemShapeType.Sphere;
-        ps.shape.radius = 0.1f;
-        EffectParticles.FadeOut(ps);
-        ps.renderer.sprite = glow;
+        ParticleEffects.Trail(go, glow, color, 30f, 0.3f, size).main.playOnAwake = true;
     }
 }

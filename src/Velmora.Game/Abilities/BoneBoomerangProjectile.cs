@@ -96,7 +96,7 @@ public class BoneBoomerangProjectile : Behaviour
     {
         if (caster != null && ReferenceEquals(other.transform, caster)) return;
         var health = other.GetComponent<HealthSystem>();
-        if (health == null || health.isPlayer || CharacterAlly.IsFriendly(health)) return;
+        if (health == null || health.isPlayer || CharacterAlly.Owns(health)) return;
         health.Damage(damage, true);
     }
 }

@@ -25,7 +25,7 @@ public class DeathsScythe : CardAbilityBase
 
     protected override void OnInitialize()
     {
-        var game = GameManager.Instance;
+        var game = GameManager.Existing;
         var player = game.Alive() ? game.GetPlayerController() : null;
         playerTransform = player.Alive() ? player.transform : null;
         playerHealth = player.Alive() ? player.GetComponent<HealthSystem>() : null;

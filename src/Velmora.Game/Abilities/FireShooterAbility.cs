@@ -50,7 +50,7 @@ public class FireShooterAbility : CardAbilityBase
     {
         if (!playerController.Alive())
         {
-            var game = GameManager.Instance;
+            var game = GameManager.Existing;
             playerController = game.Alive() ? game.GetPlayerController() : FindObjectOfType<PlayerController>();
         }
         if (!playerController.Alive()) yield break;

@@ -42,7 +42,7 @@ public class FireballProjectile : StraightShot
             var hit = overlapResults[i];
             if (!hit.Alive()) continue;
             var health = hit.GetComponent<HealthSystem>();
-            if (health == null || hit.GetComponent<EnemyAI>() == null || CharacterAlly.IsFriendly(health)) continue;
+            if (health == null || hit.GetComponent<EnemyAI>() == null || CharacterAlly.Owns(health)) continue;
             var sprite = hit.GetComponentInChildren<SpriteRenderer>();
             if (sprite == null) continue;
             hasDamaged = true;

@@ -44,7 +44,7 @@ public class FreezeBlastProjectile : StraightShot
             var hit = overlapResults[i];
             if (!hit.Alive()) continue;
             var enemy = hit.GetComponent<EnemyAI>();
-            if (enemy == null || frozen.Contains(enemy) || CharacterAlly.IsFriendly(enemy)) continue;
+            if (enemy == null || frozen.Contains(enemy) || CharacterAlly.Owns(enemy)) continue;
             var sprite = hit.GetComponentInChildren<SpriteRenderer>();
             if (sprite == null) continue;
             frozen.Add(enemy);

@@ -36,7 +36,7 @@ public class IcyShardProjectile : StraightShot
             var hit = overlapResults[i];
             if (!hit.Alive()) continue;
             var enemy = hit.GetComponent<EnemyAI>();
-            if (enemy != null && !CharacterAlly.IsFriendly(enemy)) struck = enemy;
+            if (enemy != null && !CharacterAlly.Owns(enemy)) struck = enemy;
         }
         System.Array.Clear(overlapResults, 0, count);
         if (struck == null) return;

@@ -25,7 +25,7 @@ public class ProjectileUpgrade : CardAbilityBase
         var player = GetComponentInParent<PlayerController>();
         if (!player.Alive())
         {
-            var game = GameManager.Instance;
+            var game = GameManager.Existing;
             player = game.Alive() ? game.GetPlayerController() : null;
         }
         shooter = player.Alive() ? player.GetComponent<ProjectileShooter>() : null;

@@ -47,7 +47,7 @@ public class ScytheProjectile : Behaviour
     {
         if (!other.CompareTag("Enemy")) return;
         var health = other.GetComponent<HealthSystem>();
-        if (health == null || CharacterAlly.IsFriendly(health)) return;
+        if (health == null || CharacterAlly.Owns(health)) return;
         health.Damage(damage, true);
         if (playerHealth.Alive()) playerHealth.Heal((int)healAmount);
     }

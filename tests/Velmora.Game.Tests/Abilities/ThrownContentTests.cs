@@ -17,6 +17,9 @@ public sealed class ThrownContentTests
         ("Blood Ritual", typeof(BloodRitual), CardAbilityType.EvolvedWeapon, 0),
         ("Thunder Dash", typeof(ThunderDash), CardAbilityType.EvolvedWeapon, 1),
         ("Ascended Spirit", typeof(AscendedSpirit), CardAbilityType.EvolvedWeapon, 0),
+        ("Midas Chakram", typeof(MidasChakram), CardAbilityType.NewWeapon, 2),
+        ("Coin Magnet", typeof(CoinMagnetAbility), CardAbilityType.Utility, 3),
+        ("Collect All Experience", typeof(CollectAllXPCard), CardAbilityType.Utility, 1),
     };
 
     [Fact]

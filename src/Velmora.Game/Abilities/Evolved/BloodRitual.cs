@@ -48,7 +48,7 @@ public class BloodRitual : CardAbilityBase
 
     protected override void OnInitialize()
     {
-        var game = GameManager.Instance;
+        var game = GameManager.Existing;
         var player = game.Alive() ? game.GetPlayerController() : null;
         playerHealth = player.Alive() ? player.GetComponent<HealthSystem>() : null;
         if (killListener == null)
@@ -93,7 +93,7 @@ public class BloodRitual : CardAbilityBase
     {
         if (projectilePrefab == null) return;
         var direction = Vector3.UnitZ;
-        var game = GameManager.Instance;
+        var game = GameManager.Existing;
         var player = game.Alive() ? game.GetPlayerController() : null;
         if (player.Alive())
         {
@@ -158,7 +158,7 @@ public class BloodRitual : CardAbilityBase
                 burstHits[i] = null!;
                 if (!hit.Alive()) continue;
                 var health = hit.GetComponent<HealthSystem>();
-                if (health != null && !CharacterAlly.IsFriendly(health)) health.Damage(amount, true);
+                if (health != null && !CharacterAlly.Owns(health)) health.Damage(amount, true);
             }
         }
         finally { bursting = false; }

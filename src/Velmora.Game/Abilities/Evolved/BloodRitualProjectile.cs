@@ -35,7 +35,7 @@ public class BloodRitualProjectile : Behaviour
     {
         if (burst || !owner.Alive()) return;
         if (!owner.enemyMask.Contains(other.gameObject.layer) && !other.CompareTag("Enemy")) return;
-        if (CharacterAlly.IsFriendly(other)) return;
+        if (CharacterAlly.Owns(other)) return;
         // Several contacts can arrive in one physics step; the bolt bursts once.
         burst = true;
         owner.TriggerExplosionAndPortal(transform.position);

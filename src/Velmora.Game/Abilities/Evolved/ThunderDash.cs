@@ -68,7 +68,7 @@ public class ThunderDash : CardAbilityBase
             strikeHits[i] = null!;
             if (!hit.Alive() || !hit.CompareTag("Enemy")) continue;
             var health = hit.GetComponent<HealthSystem>();
-            if (health == null || CharacterAlly.IsFriendly(health)) continue;
+            if (health == null || CharacterAlly.Owns(health)) continue;
             var at = hit.transform.position;
             health.Damage(amount, true);
             if (lightningEffectPrefab != null) Instantiate(lightningEffectPrefab, at, System.Numerics.Quaternion.Identity);
