@@ -37,5 +37,13 @@ public sealed class ThrownContentTests
             Assert.True(perLevel * card.maxLevel == (card.levelValues?.Length ?? 0), name);
             Assert.True(card.isUniversal || card.requiredAttackType == AttackType.ProjectileShoot, name);
         }
+
+        // The loot pair names its evolution both ways (the evolved card itself joins the offer only once it arrives).
+        var magnet = shipped.Single(c => c.cardName == "Coin Magnet");
+        var harvest = shipped.Single(c => c.cardName == "Collect All Experience");
+        Assert.Same(harvest, magnet.evolvesWith);
+        Assert.Same(magnet, harvest.evolvesWith);
+        Assert.Equal("Ascended Spirit", magnet.evolvedResult?.cardName);
+        Assert.Same(magnet.evolvedResult, harvest.evolvedResult);
     }
 }
