@@ -10,6 +10,9 @@ namespace Velmora.Engine;
 /// and, when different, the object of its body.</item>
 /// <item>Only enabled behaviours on active objects are called; a failing handler is logged and the step goes on.
 /// Handlers may switch colliders off, destroy, create and query: the pair list of the step is fixed first.</item>
+/// <item>Only colliders that changed since the last step (moved, resized, switched on, another layer, kind or
+/// body: the world's awake list) look for partners. A pair of two unchanged colliders keeps what it was, so
+/// scenery and resting triggers cost nothing until something moves near them.</item>
 /// </list>
 /// </summary>
 internal sealed class ContactTracker
@@ -26,11 +29,17 @@ internal sealed class ContactTracker
     /// <summary>Partners of one collider as (id &lt;&lt; 32 | slot), so sorting orders them by first-enabled order.</summary>
     long[] partners = new long[32];
     int partnerCount;
+    // Sorting scratch of the step's pairs.
+    long[] order = new long[64];
+    ContactPair[] sorted = new ContactPair[64];
     int step;
 
     enum Kind { TriggerEnter, TriggerStay, TriggerExit, CollisionEnter, CollisionExit }
 
     public ContactTracker(PhysicsService world) => this.world = world;
+
+    /// <summary>Colliders that looked for partners at the last step (tests check that resting ones do not).</summary>
+    internal int LastLookers { get; private set; }
 
     public void Step()
     {
@@ -44,23 +53,68 @@ internal sealed class ContactTracker
     void Detect()
     {
         var store = world.store;
+        var awake = world.awake;
         var skin = new System.Numerics.Vector3(CollisionSkin);
         var visitor = new ContactVisitor { tracker = this };
-        for (int s = 0; s < store.high; s++)
+        // Pairs of two unchanged colliders stay as they were.
+        for (int i = 0; i < previous.Count; i++)
         {
-            // Static solids are only ever the other side.
-            if (store.flags[s] == 0 || store.colliders[s] == null) continue;
-            var c = store.colliders[s]!;
+            var p = previous[i];
+            int sa = p.a.slot, sb = p.b.slot;
+            if (sa < 0 || sb < 0 || p.a.world != world || p.b.world != world || awake.Has(sa) || awake.Has(sb)) continue;
+            if (!touching.TryGet(p.key, out _, out _)) continue; // ended when switched off
+            Record(sa, sb);
+        }
+        int count = awake.Count;
+        LastLookers = count;
+        var slots = awake.Slots;
+        for (int k = 0; k < count; k++)
+        {
+            int s = slots[k];
+            var c = store.colliders[s];
+            if (c == null) continue;
             visitor.slot = s;
             visitor.id = c.id;
+            visitor.mask = world.LayersMet(store.layers[s]);
             visitor.min = store.shapes[s].min - skin;
             visitor.max = store.shapes[s].max + skin;
             partnerCount = 0;
             if (!world.broad.Visit(visitor.min, visitor.max, ref visitor))
                 for (int o = 0; o < store.high; o++) visitor.Visit(o);
             if (partnerCount > 1) Array.Sort(partners, 0, partnerCount);
-            for (int k = 0; k < partnerCount; k++) Record(s, (int)(partners[k] & 0xFFFFFFFF));
+            for (int j = 0; j < partnerCount; j++) Record(s, (int)(partners[j] & 0xFFFFFFFF));
         }
+        awake.Clear();
+        if (current.Count > 1) SortCurrent();
+    }
+
+    /// <summary>
+    /// Puts the step's pairs in one order whichever side found them: by the slot of the side that looks when
+    /// both would (the lower first-enabled order of two triggers or bodies, else the trigger or body), then by
+    /// the other side's first-enabled order.
+    /// </summary>
+    void SortCurrent()
+    {
+        var store = world.store;
+        int n = current.Count;
+        if (order.Length < n)
+        {
+            order = new long[Math.Max(n, order.Length * 2)];
+            sorted = new ContactPair[order.Length];
+        }
+        for (int i = 0; i < n; i++)
+        {
+            var p = current[i];
+            int sa = p.a.slot, sb = p.b.slot; // a has the lower id
+            bool aLooks = store.flags[sa] != 0;
+            int looker = aLooks ? sa : sb, other = aLooks ? p.b.id : p.a.id;
+            order[i] = ((long)looker << 32) | (uint)other;
+            sorted[i] = p;
+        }
+        Array.Sort(order, sorted, 0, n);
+        current.Clear();
+        for (int i = 0; i < n; i++) current.Add(sorted[i]);
+        Array.Clear(sorted, 0, n); // drop the references until the next step
     }
 
     /// <summary>Whether the visiting collider in slot <paramref name="s"/> and the one in <paramref name="o"/> touch; noted as a partner if so.</summary>
@@ -68,11 +122,12 @@ internal sealed class ContactTracker
     {
         var store = world.store;
         if (o == s || store.colliders[o] == null) return;
-        byte of = store.flags[o];
-        if (of != 0 && store.ids[o] < id) return; // that side records the pair
+        byte sf = store.flags[s], of = store.flags[o];
+        if ((sf | of) == 0) return; // two plain solids never make a pair
+        if (store.ids[o] < id && world.awake.Has(o)) return; // that side looks too, and records the pair
         ref var other = ref store.shapes[o];
         if (!PhysicsService.BoxesMeet(other, min, max)) return;
-        bool trigger = ((store.flags[s] | of) & ColliderStore.TriggerFlag) != 0;
+        bool trigger = ((sf | of) & ColliderStore.TriggerFlag) != 0;
         bool touching = trigger
             ? ShapeMath.Overlaps(store.shapes[s], other)
             : ShapeMath.Separation(store.shapes[s], other, out _) <= CollisionSkin;

@@ -7,9 +7,11 @@ internal struct ContactVisitor : ISlotVisitor
 {
     public ContactTracker tracker;
     public int slot, id;
+    /// <summary>The layers the visiting collider may touch.</summary>
+    public int mask;
     public Vector3 min, max;
 
-    public readonly int LayerMask => ~0;
+    public readonly int LayerMask => mask;
 
     public readonly void Visit(int other) => tracker.Consider(slot, id, min, max, other);
 

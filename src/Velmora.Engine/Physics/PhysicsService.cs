@@ -19,6 +19,8 @@ public sealed partial class PhysicsService
     internal readonly GameHost host;
     internal readonly ColliderStore store = new();
     internal readonly BroadPhase broad;
+    /// <summary>Colliders that changed since the last contact step (moved, resized, switched on, another layer, kind or body).</summary>
+    internal readonly SlotSet awake = new();
     int colliderTotal;
     internal readonly List<Rigidbody> bodies = new();
     readonly List<PhysicsLink> stale = new();
@@ -71,6 +73,9 @@ public sealed partial class PhysicsService
     /// <summary>Number of enabled colliders.</summary>
     public int colliderCount => colliderTotal;
 
+    /// <summary>Colliders that looked for contact partners at the last step: only those that changed since the step before.</summary>
+    internal int lastContactLookers => contacts.LastLookers;
+
     /// <summary>Number of enabled bodies.</summary>
     public int bodyCount => bodies.Count;
 
@@ -89,6 +94,7 @@ public sealed partial class PhysicsService
         c.link = link;
         c.BuildShape(t, ref store.shapes[c.slot]);
         broad.Added(c.slot);
+        awake.Add(c.slot);
         Attach(c, FindBody(t));
         RefreshFlags(c);
     }
@@ -118,6 +124,7 @@ public sealed partial class PhysicsService
             if (c.world != this) continue;
             store.SetLayer(c.slot, go.layer);
             broad.MarkDirty(c.slot); // grid entries carry the layer
+            awake.Add(c.slot);
         }
     }
 
@@ -126,6 +133,7 @@ public sealed partial class PhysicsService
         if (c.slot < 0) return;
         store.flags[c.slot] = (byte)((c.isTrigger ? ColliderStore.TriggerFlag : 0) | (c.body != null ? ColliderStore.BodyFlag : 0));
         store.bodies[c.slot] = c.body;
+        awake.Add(c.slot);
     }
 
     internal void Register(Rigidbody rb)
@@ -208,6 +216,7 @@ public sealed partial class PhysicsService
                 var c = list[k];
                 c.BuildShape(link.transform, ref store.shapes[c.slot]);
                 broad.MarkDirty(c.slot);
+                awake.Add(c.slot);
             }
         }
         stale.Clear();
@@ -232,7 +241,17 @@ public sealed partial class PhysicsService
             layerIgnore[layer1] &= ~(1u << layer2);
             layerIgnore[layer2] &= ~(1u << layer1);
         }
+        WakeAll();
     }
+
+    /// <summary>Every collider looks for its contacts again at the next step.</summary>
+    void WakeAll()
+    {
+        for (int s = 0; s < store.high; s++) if (store.colliders[s] != null) awake.Add(s);
+    }
+
+    /// <summary>The layer bits a collider on <paramref name="layer"/> may touch.</summary>
+    internal int LayersMet(int layer) => (int)~layerIgnore[layer];
 
     public bool GetIgnoreLayerCollision(int layer1, int layer2) =>
         layer1 is >= 0 and < 32 && layer2 is >= 0 and < 32 && (layerIgnore[layer1] & (1u << layer2)) != 0;
@@ -253,6 +272,8 @@ public sealed partial class PhysicsService
             a.ignored?.Remove(b);
             b.ignored?.Remove(a);
         }
+        if (a.slot >= 0) awake.Add(a.slot);
+        if (b.slot >= 0) awake.Add(b.slot);
     }
 
     /// <summary>Whether two enabled colliders may touch at all: not parts of one body or object, layers not ignored, pair not ignored.</summary>

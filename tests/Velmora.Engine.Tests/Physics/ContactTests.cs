@@ -173,4 +173,43 @@ public class ContactTests
         for (int i = 0; i < 4; i++) Assert.Equal(1, lines.Count(l => l == "Zone exit V" + i));
         Assert.Contains("Zone enter Spawned", lines);
     }
+
+    [Fact]
+    public void Resting_triggers_keep_their_contacts_without_looking_and_only_what_moves_looks()
+    {
+        using var host = TestHost.Create();
+        var lines = new List<string>();
+        // Scenery: a field of fading boxes, two of them overlapping a resting solid.
+        for (int i = 0; i < 200; i++) Sphere("Fade" + i, new Vector3(i % 20 * 3f, 0, i / 20 * 3f), 1f, trigger: true);
+        var post = Sphere("Post", new Vector3(1.5f, 0, 0), 0.6f);
+        post.Log(lines);
+        var walker = Sphere("Walker", new Vector3(30, 0, 30));
+        walker.Log(lines);
+        host.PhysicsStep();
+        Assert.Equal(2, lines.Count(l => l.StartsWith("Post enter Fade", StringComparison.Ordinal)));
+
+        lines.Clear();
+        host.PhysicsStep(3);
+        Assert.Equal(0, host.Physics.lastContactLookers);
+        Assert.Equal(6, lines.Count(l => l.StartsWith("Post stay Fade", StringComparison.Ordinal)));
+
+        // One thing moving among them: it alone looks, and its contacts come and go.
+        lines.Clear();
+        walker.transform.position = new Vector3(0.5f, 0, 0);
+        host.PhysicsStep();
+        Assert.Equal(1, host.Physics.lastContactLookers);
+        Assert.Equal(new[] { "Walker enter Fade0" }, lines.Where(l => l.StartsWith("Walker", StringComparison.Ordinal)));
+        lines.Clear();
+        walker.transform.position = new Vector3(30, 0, 30);
+        host.PhysicsStep();
+        Assert.Equal(new[] { "Walker exit Fade0" }, lines.Where(l => l.StartsWith("Walker", StringComparison.Ordinal)));
+
+        // A resting trigger made larger looks again and meets what it now covers.
+        lines.Clear();
+        var fade = EngineObject.FindObjectsOfType<SphereCollider>().First(c => c.name == "Fade21");
+        fade.radius = 3f;
+        host.PhysicsStep();
+        Assert.Equal(1, host.Physics.lastContactLookers);
+        Assert.Contains("Post enter Fade21", lines);
+    }
 }

@@ -1,0 +1,30 @@
+namespace Velmora.Engine;
+
+/// <summary>A set of collider slots in the order they joined, cleared at once; adding and asking cost a constant.</summary>
+internal sealed class SlotSet
+{
+    bool[] member = new bool[64];
+    int[] slots = new int[64];
+    int count;
+
+    public int Count => count;
+    /// <summary>The members, first <see cref="Count"/> entries.</summary>
+    public int[] Slots => slots;
+
+    public bool Has(int s) => (uint)s < (uint)member.Length && member[s];
+
+    public void Add(int s)
+    {
+        if (s >= member.Length) Array.Resize(ref member, Math.Max(s + 1, member.Length * 2));
+        if (member[s]) return;
+        member[s] = true;
+        if (count == slots.Length) Array.Resize(ref slots, count * 2);
+        slots[count++] = s;
+    }
+
+    public void Clear()
+    {
+        for (int i = 0; i < count; i++) member[slots[i]] = false;
+        count = 0;
+    }
+}
