@@ -33,10 +33,13 @@ internal struct AgentRoute
     public long fieldKey;
     public int fieldGoal;
     public bool goalExact;
+    /// <summary>The agent walks straight only because this frame's searches were used up: it asks again next frame.</summary>
+    public bool fieldDeferred;
 
     public void Invalidate()
     {
         valid = false;
+        fieldDeferred = false;
         surfaceVersion = -1;
         agentCell = targetCell = area = -2;
     }

@@ -14,6 +14,8 @@ internal sealed class FlowField
     /// <summary>What the field is looked up by (see <see cref="NavigationWorld"/>); the goal cell it grows from.</summary>
     public long key = long.MinValue;
     public int goal = -1;
+    /// <summary>The connected area the goal lies in.</summary>
+    public int area = -1;
     public int lastUsed;
     int[] dist = Array.Empty<int>();
     int[] toward = Array.Empty<int>();

@@ -11,7 +11,7 @@ public sealed partial class NavigationWorld
     void Resolve(NavMeshAgent a, NavGrid? g, Vector3 pos)
     {
         ref var r = ref a.route;
-        if (r.valid && r.surfaceVersion == version && r.fromPosition == pos && r.forTarget == a.target) return;
+        if (r.valid && !r.fieldDeferred && r.surfaceVersion == version && r.fromPosition == pos && r.forTarget == a.target) return;
         if (r.surfaceVersion != version)
         {
             r.Invalidate();
@@ -64,15 +64,19 @@ public sealed partial class NavigationWorld
         }
         r.goalPoint = goal;
 
-        if (sameCells && r.mode == RouteMode.Direct) { SetDirect(ref r, pos, goal); return; }
-        if (!sameCells || r.mode != RouteMode.Field)
+        if (sameCells && r.mode == RouteMode.Direct && !r.fieldDeferred) { SetDirect(ref r, pos, goal); return; }
+        bool rechoose = !sameCells || r.mode != RouteMode.Field;
+        if (rechoose && (ac == r.goalCell || g.LineWalkable(pos, goal))) { SetDirect(ref r, pos, goal); return; }
+        var field = rechoose ? null : CachedField(r.fieldKey);
+        if (field == null)
         {
-            if (ac == r.goalCell || g.LineWalkable(pos, goal)) { SetDirect(ref r, pos, goal); return; }
+            rechoose = true;
+            field = ChooseField(g, ref r, pos, goal, area);
+            if (field == null) { SetDirect(ref r, pos, goal); return; } // walks straight, sliding along what is in the way
         }
-        if (!sameCells || r.mode != RouteMode.Field) ChooseField(g, ref r, pos, goal, area);
-        var field = Field(g, r.fieldKey, r.fieldGoal);
+        r.fieldDeferred = false;
         if (!field.Settle(ac)) { SetDirect(ref r, pos, goal); return; }
-        if (!sameCells || r.mode != RouteMode.Field) PickWaypoint(g, field, ref r, ac, pos, goal);
+        if (rechoose) PickWaypoint(g, field, ref r, ac, pos, goal);
         r.mode = RouteMode.Field;
         if (r.final)
         {
@@ -86,20 +90,70 @@ public sealed partial class NavigationWorld
         }
     }
 
-    /// <summary>The goal's own field for a near agent; for a far one, the field of the goal's block (see <see cref="FarDistance"/>).</summary>
-    static void ChooseField(NavGrid g, ref AgentRoute r, Vector3 pos, Vector3 goal, int area)
+    /// <summary>
+    /// The field an agent follows toward <paramref name="goal"/>, shared as widely as it can be:
+    /// <list type="number">
+    /// <item>far from its goal (see <see cref="FarDistance"/>), the field of the goal's block;</item>
+    /// <item>near it, the field of the goal's own cell when one is kept;</item>
+    /// <item>a goal a short hop away (<see cref="ShortHop"/>) needs none: the agent walks straight and slides along
+    /// what is in the way, as strategies that pick a point just ahead ask for a new one at every step;</item>
+    /// <item>else any kept field of the same area whose goal sees this goal from close by (<see cref="GuideReach"/>):
+    /// following it brings the agent where it sees its goal, so agents steering to their own points round one
+    /// target share the field of whoever chases the target itself;</item>
+    /// <item>else a new field of the goal's cell, unless this frame's searches are used up (<see cref="SearchesPerFrame"/>):
+    /// then none, and the agent asks again next frame.</item>
+    /// </list>
+    /// </summary>
+    FlowField? ChooseField(NavGrid g, ref AgentRoute r, Vector3 pos, Vector3 goal, int area)
     {
-        if (Flat(goal - pos) <= FarDistance)
+        float distance = Flat(goal - pos);
+        if (distance > FarDistance)
         {
-            r.fieldKey = r.goalCell;
-            r.fieldGoal = r.goalCell;
-            return;
+            int bx = r.goalCell % g.width / BlockCells, bz = r.goalCell / g.width / BlockCells;
+            int blocksAcross = (g.width + BlockCells - 1) / BlockCells;
+            // Negative keys: blocks (per connected area) never collide with cell numbers.
+            long block = -1 - (((long)(bz * blocksAcross + bx) << 24) | (uint)(area & 0xFFFFFF));
+            return Use(ref r, CachedField(block) ?? NewField(g, block, r.goalCell, area));
         }
-        int bx = r.goalCell % g.width / BlockCells, bz = r.goalCell / g.width / BlockCells;
-        int blocksAcross = (g.width + BlockCells - 1) / BlockCells;
-        // Negative keys: blocks (per connected area) never collide with cell numbers.
-        r.fieldKey = -1 - (((long)(bz * blocksAcross + bx) << 24) | (uint)(area & 0xFFFFFF));
-        r.fieldGoal = r.goalCell; // used only when the block's field is first made
+        var exact = CachedField(r.goalCell);
+        if (exact != null) return Use(ref r, exact);
+        if (distance <= ShortHop) return null;
+        var guide = GuideFor(g, goal, area);
+        if (guide != null) return Use(ref r, guide);
+        var made = NewField(g, r.goalCell, r.goalCell, area);
+        if (made == null) r.fieldDeferred = true;
+        return Use(ref r, made);
+    }
+
+    static FlowField? Use(ref AgentRoute r, FlowField? field)
+    {
+        if (field == null) return null;
+        r.fieldKey = field.key;
+        r.fieldGoal = field.goal;
+        return field;
+    }
+
+    /// <summary>The nearest kept field of <paramref name="area"/> whose goal cell sees <paramref name="goal"/> within <see cref="GuideReach"/>.</summary>
+    FlowField? GuideFor(NavGrid g, Vector3 goal, int area)
+    {
+        FlowField? best = null;
+        float bestDistance = GuideReach;
+        for (int i = 0; i < fields.Length; i++)
+        {
+            var f = fields[i];
+            if (f == null || f.key == long.MinValue || f.area != area) continue;
+            var end = g.CellCenter(f.goal);
+            float d = Flat(end - goal);
+            if (d > bestDistance || !g.LineWalkable(end, goal)) continue;
+            best = f;
+            bestDistance = d;
+        }
+        if (best != null)
+        {
+            best.lastUsed = ++clock;
+            guideUses++;
+        }
+        return best;
     }
 
     /// <summary>
@@ -113,8 +167,8 @@ public sealed partial class NavigationWorld
         if (r.mode != RouteMode.Field || r.final) return r.remaining;
         if (r.smoothValid) return r.smoothed;
         var g = Grid!;
-        var field = Field(g, r.fieldKey, r.fieldGoal);
-        if (!field.Settle(r.agentCell) || r.waypointCell < 0) return r.remaining;
+        var field = CachedField(r.fieldKey);
+        if (field == null || !field.Settle(r.agentCell) || r.waypointCell < 0) return r.remaining;
         var pos = r.fromPosition;
         var goal = r.goalPoint;
         // From the waypoint on, so the figure depends on where the agent stands only through the straight first leg.
@@ -180,22 +234,46 @@ public sealed partial class NavigationWorld
         r.waypointCell = best;
     }
 
-    /// <summary>The cached field for a key, or a new one growing from <paramref name="goalCell"/> in the least recently used place.</summary>
-    FlowField Field(NavGrid g, long key, int goalCell)
+    /// <summary>The kept field of a key, if any (marked as just used).</summary>
+    FlowField? CachedField(long key)
     {
-        clock++;
+        for (int i = 0; i < fields.Length; i++)
+        {
+            var f = fields[i];
+            if (f == null) break;
+            if (f.key != key) continue;
+            f.lastUsed = ++clock;
+            return f;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// A new field growing from <paramref name="goalCell"/> in the least recently used place, or none when this
+    /// frame has started <see cref="SearchesPerFrame"/> searches already.
+    /// </summary>
+    FlowField? NewField(NavGrid g, long key, int goalCell, int area)
+    {
+        int frame = host.Time.frameCount;
+        if (frame != searchFrame)
+        {
+            searchFrame = frame;
+            searchesThisFrame = 0;
+        }
+        if (searchesThisFrame >= SearchesPerFrame) { deferredSearches++; return null; }
+        searchesThisFrame++;
         int oldest = 0;
         for (int i = 0; i < fields.Length; i++)
         {
             var f = fields[i];
             if (f == null) { oldest = i; break; }
-            if (f.key == key) { f.lastUsed = clock; return f; }
             if (f.lastUsed < fields[oldest]!.lastUsed) oldest = i;
         }
         var field = fields[oldest] ??= new FlowField();
         field.Reset(g, key, goalCell);
+        field.area = area;
         fieldSearches++;
-        field.lastUsed = clock;
+        field.lastUsed = ++clock;
         return field;
     }
 

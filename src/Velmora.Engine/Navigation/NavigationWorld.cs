@@ -13,7 +13,13 @@ public sealed partial class NavigationWorld
 {
     /// <summary>An agent found on blocked ground is put back on the nearest walkable point within this distance.</summary>
     internal const float SnapDistance = 5f;
-    const int FieldCacheSize = 8;
+    const int FieldCacheSize = 16;
+    /// <summary>New path searches a frame may start; agents that would start more walk straight and ask again next frame.</summary>
+    internal const int SearchesPerFrame = 4;
+    /// <summary>A goal this close to its agent is walked to straight (see <see cref="ChooseField"/>).</summary>
+    const float ShortHop = 1.5f;
+    /// <summary>How near a kept field's goal must be to an agent's goal, seeing it, to lead the agent there.</summary>
+    const float GuideReach = 6f;
     /// <summary>
     /// Agents farther than this from their goal share a field per block of <see cref="BlockCells"/> × BlockCells
     /// cells around it, so a goal that keeps moving does not start a search over the whole surface at every cell
@@ -50,6 +56,11 @@ public sealed partial class NavigationWorld
 
     /// <summary>How many path-length searches were started (tests check that crowds share them).</summary>
     internal int fieldSearches;
+    /// <summary>Searches put off to a later frame because the frame's were used up.</summary>
+    internal int deferredSearches;
+    /// <summary>Times a kept field toward another goal led an agent instead of a search of its own.</summary>
+    internal int guideUses;
+    int searchFrame = -1, searchesThisFrame;
 
     internal NavigationWorld(GameHost host) => this.host = host;
 

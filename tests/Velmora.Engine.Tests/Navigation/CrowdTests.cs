@@ -63,4 +63,38 @@ public class CrowdTests
         Assert.True(agents.All(a => a.remainingDistance > Vector3.Distance(a.transform.position, goal) + 0.5f
             || a.transform.position.X > 0.5f || MathF.Abs(a.transform.position.Z) > 8.5f));
     }
+
+    [Theory]
+    [InlineData(40)]
+    [InlineData(400)]
+    public void Agents_steering_to_their_own_points_round_a_goal_behind_a_wall_share_the_searches(int count)
+    {
+        using var host = TestHost.Create();
+        Surface();
+        var agents = new List<NavMeshAgent>();
+        for (int i = 0; i < count; i++)
+        {
+            var agent = Agent(new Vector3(-14 + (i % 20) * 0.55f, 0, -6 + (i / 20) * 0.6f % 12f));
+            agent.radius = 0.2f;
+            agent.speed = 4f;
+            agents.Add(agent);
+        }
+        var goal = new Vector3(8, 0, 0);
+        int before = host.Navigation.fieldSearches;
+        for (int frame = 0; frame < 600; frame++)
+        {
+            // Each circles the goal at its own angle, as surrounding enemies do; every tenth chases the goal itself.
+            for (int i = 0; i < agents.Count; i++)
+            {
+                float angle = i * 0.7f + frame * 0.02f;
+                agents[i].SetDestination(i % 10 == 0 ? goal : goal + new Vector3(MathF.Cos(angle) * 3f, 0, MathF.Sin(angle) * 3f));
+            }
+            host.Step();
+        }
+        int searches = host.Navigation.fieldSearches - before;
+        Assert.True(searches <= 8, $"{searches} searches for {count} agents");
+        // They found their way round the wall.
+        int across = agents.Count(a => a.transform.position.X > 1f);
+        Assert.True(across >= count * 0.9f, $"{across} of {count} came round the wall");
+    }
 }
