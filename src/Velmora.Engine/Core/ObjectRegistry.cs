@@ -15,6 +15,8 @@ public sealed class ObjectRegistry
     readonly FrameCallbackTable frameCallbacks = new();
     readonly List<Behaviour> pendingStart = new();
     readonly Dictionary<string, List<GameObject>> byTag = new();
+    /// <summary>Live components per exact type (transforms left out), so a find for a sealed type that has none is instant.</summary>
+    readonly Dictionary<Type, int> liveByType = new();
 
     // Objects made while a template or scene builder runs; they are switched on together when it ends.
     int constructionDepth;
@@ -74,6 +76,7 @@ public sealed class ObjectRegistry
 
     internal void OnComponentAdded(Component c)
     {
+        CountType(c, +1);
         var go = c.gameObject;
         if (c is not Behaviour b) return;
         if (go.underConstruction || !go.activeInHierarchyFlag) return;
@@ -271,7 +274,12 @@ public sealed class ObjectRegistry
         for (int i = 0; i < list.Count; i++)
             if (list[i] is Behaviour b && b.awoken && !b.destroyed) try { b.CallOnDestroy(); } catch (Exception e) { host.Log.Exception(e); }
         go.destroyed = true;
-        foreach (var c in list) { c.destroyed = true; if (c is Behaviour b) Forget(b); }
+        foreach (var c in list)
+        {
+            c.destroyed = true;
+            CountType(c, -1);
+            if (c is Behaviour b) Forget(b);
+        }
         for (int i = 0; i < kids.Count; i++) DestroyTree(kids[i].gameObject);
         UnindexTag(go, go.tag);
         objects.Remove(go, go.registryIndex);
@@ -289,6 +297,7 @@ public sealed class ObjectRegistry
             Forget(b);
         }
         c.destroyed = true;
+        CountType(c, -1);
         c.gameObject.components.Remove(c);
     }
 
@@ -313,8 +322,24 @@ public sealed class ObjectRegistry
 
     // ---- Finds -------------------------------------------------------------------------------------------
 
+    void CountType(Component c, int change)
+    {
+        if (c is Transform) return;
+        var type = c.GetType();
+        liveByType.TryGetValue(type, out int n);
+        liveByType[type] = n + change;
+    }
+
+    /// <summary>True when no live component can be a <typeparamref name="T"/>: a sealed component type with none alive.</summary>
+    bool NoneOf<T>() where T : class
+    {
+        var type = typeof(T);
+        return type.IsSealed && type != typeof(Transform) && (!liveByType.TryGetValue(type, out int n) || n <= 0);
+    }
+
     internal T? FindFirst<T>(bool includeInactive) where T : class
     {
+        if (NoneOf<T>()) return null;
         for (int i = 0; i < objects.End; i++)
         {
             var go = objects[i];
@@ -328,6 +353,7 @@ public sealed class ObjectRegistry
 
     internal void FindAll<T>(List<T> results, bool includeInactive) where T : class
     {
+        if (NoneOf<T>()) return;
         for (int i = 0; i < objects.End; i++)
         {
             var go = objects[i];

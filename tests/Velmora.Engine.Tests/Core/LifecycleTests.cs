@@ -218,5 +218,12 @@ public class LifecycleTests
         Assert.Null(EngineObject.FindObjectOfType<Recorder>());
         Assert.Same(r, EngineObject.FindObjectOfType<Recorder>(includeInactive: true));
         Assert.Null(GameObject.FindWithTag("Player"));
+
+        // A component destroyed alone is no longer found; one added again is.
+        EngineObject.Destroy(r);
+        host.Step();
+        Assert.Null(EngineObject.FindObjectOfType<Recorder>(includeInactive: true));
+        var again = a.AddComponent<Recorder>();
+        Assert.Same(again, EngineObject.FindObjectOfType<Recorder>(includeInactive: true));
     }
 }
