@@ -17,6 +17,8 @@ public static class ContentLayers
     public const int Pickup = 12;
     /// <summary>Plants that attacks cut.</summary>
     public const int Plant = 13;
+    /// <summary>What enemies fire at the character (homing skulls): it meets the character alone.</summary>
+    public const int EnemyShot = 14;
 
     public static LayerMask PlayerMask => new(1 << Player);
     public static LayerMask EnemyMask => new(1 << Enemy);
@@ -33,11 +35,14 @@ public static class ContentLayers
         layers.Define(Ground, "Ground");
         layers.Define(Pickup, "Pickup");
         layers.Define(Plant, "Plant");
+        layers.Define(EnemyShot, "EnemyShot");
 
         var physics = host.Physics;
         // Enemies touch the character, not each other or the scenery: crowds cost no contacts among themselves.
         physics.IgnoreLayerCollision(Enemy, Enemy);
         physics.IgnoreLayerCollision(Enemy, Obstacle);
+        // Scenery never moves and nothing happens when two pieces of it overlap.
+        physics.IgnoreLayerCollision(Obstacle, Obstacle);
         // The ground is for the stones alone, so it costs the characters, enemies and pickups nothing.
         int[] notOnGround = { Player, Enemy, Obstacle, Ground, Pickup, Plant };
         foreach (int layer in notOnGround) physics.IgnoreLayerCollision(Ground, layer);
@@ -48,5 +53,8 @@ public static class ContentLayers
             physics.IgnoreLayerCollision(Pickup, layer);
             physics.IgnoreLayerCollision(Plant, layer);
         }
+        // Shots of enemies hit the character only, so a volley in a crowd costs no contacts with the crowd or the loot.
+        int[] notShots = { 0, Enemy, Obstacle, Ground, Pickup, Plant, EnemyShot };
+        foreach (int layer in notShots) physics.IgnoreLayerCollision(EnemyShot, layer);
     }
 }

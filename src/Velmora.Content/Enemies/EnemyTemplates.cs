@@ -267,6 +267,7 @@ public static class EnemyTemplates
         var dot = catalog.Dot;
         return new Template("HomingSkull", root =>
         {
+            root.layer = ContentLayers.EnemyShot;
             root.AddComponent<SpriteRenderer>().sprite = picture;
             var trigger = root.AddComponent<SphereCollider>();
             trigger.isTrigger = true;
