@@ -116,6 +116,26 @@ public class LootTests
     }
 
     [Fact]
+    public void Nothing_is_picked_up_while_time_stands_still_so_a_pause_is_never_lifted_by_a_pickup()
+    {
+        var (host, hero) = Map();
+        using var running = host;
+        var orb = EngineObject.Instantiate(OrbTemplate, new Vector3(1.2f, 0.5f, 0f), Quaternion.Identity).GetComponent<ExperienceOrb>()!;
+        for (int guard = 0; guard < 600 && !orb.isFollowing; guard++) host.Step();
+        Assert.False(orb.IsCollected);
+        // On the character's feet, about to be taken.
+        orb.transform.position = hero.position + new Vector3(0.1f, 0f, 0f);
+        Time.timeScale = 0f; // the results after a fall, or the pause panel
+        host.Step(5);
+        Assert.False(orb.IsCollected);
+        Assert.Equal(0f, Time.timeScale);
+        Time.timeScale = 1f;
+        host.Step(10);
+        Assert.True(orb.IsCollected);
+        Assert.Equal(40, ExperienceManager.Instance!.currentXP);
+    }
+
+    [Fact]
     public void A_health_buff_heals_only_a_living_character_whose_run_goes_on_and_only_once()
     {
         var (host, hero) = Map();

@@ -39,7 +39,9 @@ public abstract class Pickup : Behaviour
 
     protected override void Update()
     {
-        if (!isFollowing || collected || !player.Alive()) return;
+        // Nothing is picked up while time stands still (a reward screen, the pause panel, the results after the
+        // character fell this very frame): the experience would resume the game behind the panel.
+        if (!isFollowing || collected || !player.Alive() || Time.timeScale == 0f) return;
         var at = transform.position;
         var target = player.position;
         var toward = target - at;
