@@ -29,6 +29,7 @@ sealed class FrameSampler
     public double MedianMs => Percentile(0.5);
     public double P99Ms => Percentile(0.99);
     public long BytesPerFrame => count == 0 ? 0 : bytesTotal / count;
+    public long BytesTotal => bytesTotal;
 
     public double Percentile(double p)
     {

@@ -15,7 +15,7 @@ static class Program
             "frames" => FramesBench.Run(rest),
             "horde" => HordeBench.Run(rest),
             "sprites" => SpritesBench.Run(rest),
-            "waves" => WavesBench.Run(rest),
+            "play" => PlayBench.Run(rest),
             "killsave" => KillSaveBench.Run(rest),
             "soak" => SoakBench.Run(rest),
             "recording" => SoundRecordingCheck.Run(rest),
@@ -26,7 +26,7 @@ static class Program
 
     static int Usage()
     {
-        Console.Error.WriteLine("usage: Velmora.Bench frames|horde|sprites|waves|killsave|soak|recording|close-window [options]");
+        Console.Error.WriteLine("usage: Velmora.Bench frames|horde|sprites|play|killsave|soak|recording|close-window [options]");
         return 2;
     }
 }

@@ -245,6 +245,22 @@ public sealed partial class EnemySpawner
         return null;
     }
 
+    /// <summary>The configuration that spawns <paramref name="template"/> (the first that names it), if any.</summary>
+    internal WaveEnemyConfig? ConfigOf(Template template) => prefabToConfig.TryGetValue(template, out var config) ? config : null;
+
+    /// <summary>
+    /// One more enemy of <paramref name="config"/> at a spawn point of the ring, with its indicator, as a leash
+    /// replacement arrives; false when the ring has no spawn point. The benchmark keeps its crowd topped up with it.
+    /// </summary>
+    internal bool SpawnExtra(WaveEnemyConfig config)
+    {
+        if (validSpawnPoints.Count == 0) return false;
+        var point = validSpawnPoints[Rng.Range(0, validSpawnPoints.Count)];
+        float difficulty = WaveScaling.DifficultyMultiplier(healthDifficultyMultiplier, globalWaveCount);
+        StartRoutine(SpawnEnemyWithIndicator(config, difficulty, NearSpawnPoint(point)));
+        return true;
+    }
+
     IEnumerator EnemyRespawnCheckRoutine()
     {
         while (true)

@@ -59,6 +59,10 @@ public sealed partial class EnemySpawner : Behaviour
     /// <summary>Countdown texts by tenths of a second, made once each.</summary>
     readonly Dictionary<int, string> countdownTexts = new();
 
+    /// <summary>Enemies on their way: behind their indicators, not yet tracked.</summary>
+    internal int SpawnsInFlight => spawnsInFlight;
+    int spawnsInFlight;
+
     /// <summary>Position in the wave list.</summary>
     public int CurrentWaveIndex => currentWaveIndex;
     public int GlobalWaveCount => globalWaveCount;
@@ -84,6 +88,8 @@ public sealed partial class EnemySpawner : Behaviour
         StopRoutine(_waveSpawnerCoroutine);
         StopRoutine(_findPlayerCoroutine);
         _enemyRespawnCoroutine = _validSpawnPointsCoroutine = _waveSpawnerCoroutine = _findPlayerCoroutine = null;
+        // Switching the object off stops every spawn on its way.
+        if (!gameObject.activeInHierarchy) spawnsInFlight = 0;
     }
 
     protected override void Start()
@@ -301,23 +307,28 @@ public sealed partial class EnemySpawner : Behaviour
 
     IEnumerator SpawnEnemyWithIndicator(WaveEnemyConfig config, float difficultyMultiplier, Vector3 position)
     {
-        var indicatorTemplate = config.spawnIndicatorPrefab;
-        if (config.useSpawnIndicator && indicatorTemplate != null)
+        spawnsInFlight++;
+        try
         {
-            var indicator = GetFromPool(indicatorTemplate, position, Quaternion.Identity);
-            yield return WaitOf(config.spawnIndicatorDuration);
-            if (indicator.Alive()) ReturnToPool(indicatorTemplate, indicator);
+            var indicatorTemplate = config.spawnIndicatorPrefab;
+            if (config.useSpawnIndicator && indicatorTemplate != null)
+            {
+                var indicator = GetFromPool(indicatorTemplate, position, Quaternion.Identity);
+                yield return WaitOf(config.spawnIndicatorDuration);
+                if (indicator.Alive()) ReturnToPool(indicatorTemplate, indicator);
+            }
+            var templates = config.enemyPrefabs;
+            if (templates == null || templates.Count == 0)
+            {
+                Log.Warning("[EnemySpawner] No enemy prefabs assigned in config.");
+                yield break;
+            }
+            var template = templates.Count == 1 ? templates[0] : templates[Rng.Range(0, templates.Count)];
+            if (template == null) yield break;
+            var enemy = GetFromPool(template, position, Quaternion.Identity);
+            if (enemy != null) RegisterEnemy(enemy, config, difficultyMultiplier);
         }
-        var templates = config.enemyPrefabs;
-        if (templates == null || templates.Count == 0)
-        {
-            Log.Warning("[EnemySpawner] No enemy prefabs assigned in config.");
-            yield break;
-        }
-        var template = templates.Count == 1 ? templates[0] : templates[Rng.Range(0, templates.Count)];
-        if (template == null) yield break;
-        var enemy = GetFromPool(template, position, Quaternion.Identity);
-        if (enemy != null) RegisterEnemy(enemy, config, difficultyMultiplier);
+        finally { spawnsInFlight--; }
     }
 
     /// <summary>Shuffles in place; every order is equally likely.</summary>
