@@ -136,14 +136,22 @@ internal sealed class BodySolver
         if (into < 0f) rb.velocity = v - n * into;
     }
 
-    /// <summary>The lowest point of the body: of all its colliders (triggers too), or its position without any.</summary>
+    /// <summary>
+    /// The lowest point of the body: of its solid colliders, so a trigger it carries (an area around a
+    /// character) does not lift it; of its triggers when it has nothing solid; its position without any.
+    /// </summary>
     static float Bottom(Rigidbody rb)
     {
         var list = rb.colliders;
         if (list.Count == 0) return rb.transform.position.Y;
-        float bottom = float.PositiveInfinity;
-        for (int i = 0; i < list.Count; i++) bottom = MathF.Min(bottom, list[i].shape.min.Y);
-        return bottom;
+        float solid = float.PositiveInfinity, any = float.PositiveInfinity;
+        for (int i = 0; i < list.Count; i++)
+        {
+            float low = list[i].shape.min.Y;
+            any = MathF.Min(any, low);
+            if (!list[i].isTrigger) solid = MathF.Min(solid, low);
+        }
+        return float.IsPositiveInfinity(solid) ? any : solid;
     }
 
     bool Land(Rigidbody rb)

@@ -70,6 +70,8 @@ public class SecondChanceAbility : CardAbilityBase
         if (usedThisRun || !playerHealth.Alive()) return;
         usedThisRun = true;
         StartRoutine(ReviveSequence());
+        var audio = AudioManager.Existing;
+        if (audio.Alive()) audio.Play("Second_Chance");
         GameEvents.ReviveStarted.Invoke();
     }
 

@@ -23,6 +23,24 @@ public class BodyTests
     }
 
     [Fact]
+    public void A_wide_trigger_a_body_carries_does_not_lift_it_but_a_body_of_triggers_alone_still_lands_on_them()
+    {
+        using var host = TestHost.Create();
+        var hero = Sphere("Hero", new Vector3(0, 0.5f, 0), 0.5f);
+        hero.Body();
+        var area = new GameObject("Area", hero.transform);
+        var reach = area.AddComponent<SphereCollider>();
+        reach.radius = 3.5f;
+        reach.isTrigger = true;
+        var orb = Sphere("Orb", new Vector3(5, 2, 0), 0.5f);
+        orb.GetComponent<SphereCollider>()!.isTrigger = true;
+        orb.Body();
+        host.StepSeconds(2f);
+        Assert.Equal(0.5f, hero.transform.position.Y, 3);
+        Assert.Equal(0.5f, orb.transform.position.Y, 3);
+    }
+
+    [Fact]
     public void A_bouncy_ground_throws_the_body_back_up_with_a_share_of_its_speed()
     {
         using var host = TestHost.Create();
