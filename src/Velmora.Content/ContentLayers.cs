@@ -19,6 +19,8 @@ public static class ContentLayers
     public const int Plant = 13;
     /// <summary>What enemies fire at the character (homing skulls): it meets the character alone.</summary>
     public const int EnemyShot = 14;
+    /// <summary>The character's own areas (its aura): they meet enemies alone.</summary>
+    public const int Effect = 15;
 
     public static LayerMask PlayerMask => new(1 << Player);
     public static LayerMask EnemyMask => new(1 << Enemy);
@@ -36,6 +38,7 @@ public static class ContentLayers
         layers.Define(Pickup, "Pickup");
         layers.Define(Plant, "Plant");
         layers.Define(EnemyShot, "EnemyShot");
+        layers.Define(Effect, "Effect");
 
         var physics = host.Physics;
         // Enemies touch the character, not each other or the scenery: crowds cost no contacts among themselves.
@@ -56,5 +59,7 @@ public static class ContentLayers
         // Shots of enemies hit the character only, so a volley in a crowd costs no contacts with the crowd or the loot.
         int[] notShots = { 0, Enemy, Obstacle, Ground, Pickup, Plant, EnemyShot };
         foreach (int layer in notShots) physics.IgnoreLayerCollision(EnemyShot, layer);
+        for (int layer = 0; layer < 32; layer++)
+            if (layer != Enemy) physics.IgnoreLayerCollision(Effect, layer);
     }
 }

@@ -10,7 +10,8 @@ public static class SoundVoices
 {
     const float Semitone = 1.0594631f;
 
-    public static bool Exists(string voice) => voice is "click" or "hover" or "chime" or "orb" or "coin" or "kill" or "whoosh" or "music";
+    public static bool Exists(string voice) => voice is "click" or "hover" or "chime" or "orb" or "coin" or "kill" or "whoosh" or "music"
+        or "bonecrack" or "hum" or "revive";
 
     /// <summary>The clip of <paramref name="voice"/>, or none for an unknown voice.</summary>
     public static AudioClip? Make(string name, string voice, int variant) => voice switch
@@ -23,6 +24,9 @@ public static class SoundVoices
         "kill" => Kill(variant).ToClip(name),
         "whoosh" => Whoosh().ToClip(name),
         "music" => MusicLoop.Build().ToClip(name),
+        "bonecrack" => BoneCrack().ToClip(name),
+        "hum" => Hum().ToClip(name),
+        "revive" => Revive().ToClip(name),
         _ => null,
     };
 
@@ -75,5 +79,24 @@ public static class SoundVoices
 
     static SoundBuilder Whoosh() => new SoundBuilder()
         .Add(new Tone { Wave = Waveform.Noise, Frequency = 6000f, EndFrequency = 900f, Duration = 0.32f, Volume = 0.5f, Envelope = new Envelope(0.06f, 0.2f, 0.2f, 0.06f), LowPass = 3500f, HighPass = 250f, Seed = 7 })
+        .Normalize(0.6f);
+
+    // A dry clack with a short crunch: a bone landing.
+    static SoundBuilder BoneCrack() => new SoundBuilder()
+        .Add(new Tone { Wave = Waveform.Noise, Frequency = 0f, Duration = 0.07f, Volume = 0.5f, Envelope = Envelope.Pluck, HighPass = 1500f, LowPass = 7000f, Seed = 41 })
+        .Add(new Tone { Wave = Waveform.Square, Frequency = 420f, EndFrequency = 180f, Duration = 0.09f, Volume = 0.3f, DutyCycle = 0.4f, Envelope = Envelope.Pluck, LowPass = 2500f })
+        .Normalize(0.55f);
+
+    // A warm swell rising a fifth: the aura lighting up.
+    static SoundBuilder Hum() => new SoundBuilder()
+        .Add(new Tone { Wave = Waveform.Triangle, Frequency = 220f, EndFrequency = 330f, Duration = 0.5f, Volume = 0.4f, Envelope = new Envelope(0.08f, 0.2f, 0.5f, 0.15f) })
+        .Add(new Tone { Wave = Waveform.Sine, Frequency = 440f, EndFrequency = 660f, Duration = 0.45f, Volume = 0.2f, Envelope = new Envelope(0.1f, 0.2f, 0.4f, 0.1f) }, 0.05f)
+        .Normalize(0.5f);
+
+    // Three bright notes climbing an octave: the character coming back.
+    static SoundBuilder Revive() => new SoundBuilder()
+        .Add(new Tone { Wave = Waveform.Triangle, Frequency = 523f, Duration = 0.16f, Volume = 0.4f, Envelope = Envelope.Smooth })
+        .Append(new Tone { Wave = Waveform.Triangle, Frequency = 659f, Duration = 0.16f, Volume = 0.4f, Envelope = Envelope.Smooth })
+        .Append(new Tone { Wave = Waveform.Sine, Frequency = 1047f, Duration = 0.5f, Volume = 0.45f, Envelope = new Envelope(0.005f, 0.35f, 0.2f, 0.1f) })
         .Normalize(0.6f);
 }

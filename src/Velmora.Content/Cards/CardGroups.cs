@@ -8,6 +8,7 @@ public static class CardGroups
 {
     public static IReadOnlyList<CardGroup> All { get; } = new CardGroup[]
     {
+        StarterCards.Register,
 
         // Thrown and flying weapons:
         ThrownWeapons.Register,

@@ -14,8 +14,10 @@ namespace Velmora.Content.Characters;
 /// </summary>
 internal static class CharacterTemplates
 {
-    public static Template Build(CharacterKit kit, CharacterTuning tuning, Sprite picture, AttackEffects fx, AnimatorController animation, Material flash) =>
-        new(kit.Key, root =>
+    public static Template Build(CharacterKit kit, CharacterTuning tuning, Sprite picture, AttackEffects fx, AnimatorController animation, Material flash)
+    {
+        var reviveGlow = Cards.StarterCards.ReviveGlow(EffectArt.SoftDot());
+        return new(kit.Key, root =>
         {
             root.tag = ContentTags.Player;
             root.layer = ContentLayers.Player;
@@ -53,7 +55,8 @@ internal static class CharacterTemplates
 
             BasicAttacks.Add(root, tuning.Attack, fx);
 
-            root.AddComponent<SecondChanceAbility>();
+            root.AddComponent<SecondChanceAbility>().reviveEffectPrefab = reviveGlow;
             root.AddComponent<AlphaController>().obstacleLayer = ContentLayers.ObstacleMask;
         });
+    }
 }

@@ -37,11 +37,11 @@ public sealed class LootCatalog
     readonly GameHost host;
 
     public Template Coin { get; }
-    /// <summary>Small crystal: 15 experience.</summary>
+    /// <summary>Small crystal: 20 experience.</summary>
     public Template XpShard { get; }
-    /// <summary>Middle crystal: 40 experience.</summary>
+    /// <summary>Middle crystal: 50 experience.</summary>
     public Template XpGem { get; }
-    /// <summary>Big crystal: 100 experience.</summary>
+    /// <summary>Big crystal: 120 experience.</summary>
     public Template XpCrystal { get; }
     public Template Heart { get; }
     public Template Herb { get; }
@@ -54,9 +54,9 @@ public sealed class LootCatalog
         this.host = host;
         var dot = EnemyCatalog.Current.Dot;
         Coin = CoinTemplate(LootArt.Coin());
-        XpShard = OrbTemplate("XpShard", LootArt.Crystal("XpShard", Color.FromHex("#4ee06a")), 15);
-        XpGem = OrbTemplate("XpGem", LootArt.Crystal("XpGem", Color.FromHex("#3fb8ff")), 40);
-        XpCrystal = OrbTemplate("XpCrystal", LootArt.Crystal("XpCrystal", Color.FromHex("#b46bff")), 100);
+        XpShard = OrbTemplate("XpShard", LootArt.Crystal("XpShard", Color.FromHex("#4ee06a")), 20);
+        XpGem = OrbTemplate("XpGem", LootArt.Crystal("XpGem", Color.FromHex("#3fb8ff")), 50);
+        XpCrystal = OrbTemplate("XpCrystal", LootArt.Crystal("XpCrystal", Color.FromHex("#b46bff")), 120);
         HealSparkles = ParticleEffects.SelfRemovingBurst("HealSparkles", dot, Color.FromHex("#ff9fb4"), Color.FromHex("#fff1a8"), 18, 2.4f, 0.7f, 0.3f);
         Heart = HeartTemplate(LootArt.Heart(), HealSparkles);
         LeafBurst = ParticleEffects.SelfRemovingBurst("LeafBurst", dot, Color.FromHex("#7ad35e"), Color.FromHex("#ff7ac8"), 22, 3.2f, 0.6f, 0.32f);

@@ -13,6 +13,8 @@ public static class MapBuilders
     {
         HealthHudBuilder.Build,
         ProgressionHudBuilder.Build,
+        CardChoiceScreenBuilder.Build,
+        CraftingScreenBuilder.Build,
         ResultsScreenBuilder.Build,
         PauseScreenBuilder.Build,
         StoneGroundBuilder.Build,

@@ -1,3 +1,4 @@
+using Velmora.Cards;
 using Velmora.Content.Audio;
 using Velmora.Content.Components;
 using Velmora.Engine;
@@ -18,6 +19,13 @@ public static class PersistentManagers
         new GameObject("RunStatsManager").AddComponent<RunStatsManager>();
         new GameObject("CoinManager").AddComponent<CoinManager>();
         new GameObject("ExperienceManager").AddComponent<ExperienceManager>();
+
+        // The catalogue is handed over before the collection wakes, since it builds its lookup from it then.
+        var cardsObject = new GameObject("CardManager");
+        cardsObject.SetActive(false);
+        cardsObject.AddComponent<CardManager>().allCards.AddRange(library.Cards.Cards);
+        cardsObject.SetActive(true);
+        new GameObject("CraftingManager").AddComponent<CraftingManager>().recipes.AddRange(library.Cards.Recipes);
 
         var audioObject = new GameObject("AudioManager");
         var audio = audioObject.AddComponent<AudioManager>();

@@ -27,6 +27,9 @@ public class GreenMeadowRunTests
     public void Waves_close_in_on_a_moving_character_until_it_dies_and_the_results_show()
     {
         using var host = GameHosts.ContentRun(SceneNames.GreenMeadowIndex);
+        // This run watches the waves alone: without the reward screens the level-ups never pause it.
+        EngineObject.Destroy(EngineObject.FindObjectOfType<Velmora.Cards.CardSelectionUI>(includeInactive: true)!.gameObject);
+        EngineObject.Destroy(EngineObject.FindObjectOfType<Velmora.Cards.CraftingPanelUI>(includeInactive: true)!.gameObject);
         var player = GameManager.Instance!.Player!;
         var spawner = EngineObject.FindObjectOfType<EnemySpawner>()!;
         var health = player.GetComponent<HealthSystem>()!;

@@ -13,9 +13,9 @@ namespace Velmora.Game.Tests.Progression;
 public class LootContentTests
 {
     [Theory]
-    [InlineData("Slime", 2, "XpShard", 15)]
-    [InlineData("Wolf", 2, "XpGem", 40)]
-    [InlineData("Knight", 2, "XpCrystal", 100)]
+    [InlineData("Slime", 2, "XpShard", 20)]
+    [InlineData("Wolf", 2, "XpGem", 50)]
+    [InlineData("Knight", 2, "XpCrystal", 120)]
     public void Each_kind_of_enemy_drops_its_own_crystals_when_its_death_has_played(string kind, int crystals, string orb, int worth)
     {
         using var host = GameHosts.Scene(() => { });
