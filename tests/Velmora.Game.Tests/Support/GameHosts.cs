@@ -23,9 +23,9 @@ public static class GameHosts
     public static GameHost Scene(Action build) => Fixture(new SceneDefinition("Fixture", build));
 
     /// <summary>The real content, booted at <paramref name="scene"/>.</summary>
-    public static GameHost Content(int scene = 0, bool developer = false)
+    public static GameHost Content(int scene = 0, bool developer = false, string? prefsPath = null)
     {
-        var host = new GameHost(new HostOptions { Seed = 1, DeveloperMode = developer });
+        var host = new GameHost(new HostOptions { Seed = 1, DeveloperMode = developer, PreferencesPath = prefsPath });
         GameContent.Install(host);
         host.Start(scene);
         return host;
@@ -35,9 +35,12 @@ public static class GameHosts
     /// The real content with a run started on a map the way the game does it: booted at the start scene, the map
     /// loaded through the scene loader (so the run statistics and coins start), stepped until the character exists.
     /// </summary>
-    public static GameHost ContentRun(int mapScene, bool developer = false)
+    public static GameHost ContentRun(int mapScene, bool developer = false) => ContentRun(mapScene, null, developer);
+
+    /// <summary>As <see cref="ContentRun(int, bool)"/>, with the preferences kept in a file (a later host can start from them).</summary>
+    public static GameHost ContentRun(int mapScene, string? prefsPath, bool developer = false)
     {
-        var host = Content(0, developer);
+        var host = Content(0, developer, prefsPath);
         host.Step();
         Velmora.Scripts.SceneLoader.Instance!.LoadScene(mapScene);
         host.StepUntil(() => SceneManager.GetActiveScene().buildIndex == mapScene && EngineObject.FindObjectOfType<Velmora.Scripts.PlayerController>() != null, 120);
