@@ -24,7 +24,7 @@ public class StarterCardContentTests
         }
         Assert.Equal(cards.allCards, Resources.LoadAll<CardData>("Cards"));
         var recipes = CraftingManager.Instance!.AllRecipes;
-        Assert.True(recipes.Count >= 3);
+        Assert.True(recipes.Count >= 6);
         Assert.All(recipes, r => Assert.NotNull(r.resultCard));
         Assert.DoesNotContain(host.Log.Entries, e => e.Level != LogLevel.Info);
     }
