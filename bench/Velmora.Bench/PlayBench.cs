@@ -98,7 +98,7 @@ static class PlayBench
             return null;
         }
         var player = GameManager.Instance!.Player!;
-        var spawner = EngineObject.FindObjectOfType<EnemySpawner>()!;
+        var spawner = EngineObject.FindObjectOfType<Velmora.Scripts.EnemySpawner>()!;
         // A crowd this size never clears a wave; recalling all of it at the wave's time limit is not what is measured.
         spawner.maxWaitTimePerWave = float.MaxValue;
         var health = player.GetComponent<HealthSystem>()!;
@@ -129,7 +129,7 @@ static class PlayBench
     }
 
     static bool Ready() =>
-        GameManager.Instance.Alive() && GameManager.Instance!.Player.Alive() && EngineObject.FindObjectOfType<EnemySpawner>() != null;
+        GameManager.Instance.Alive() && GameManager.Instance!.Player.Alive() && EngineObject.FindObjectOfType<Velmora.Scripts.EnemySpawner>() != null;
 
     /// <summary>A measured frame, apart from the warm-up's in a profile.</summary>
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
@@ -152,14 +152,14 @@ static class PlayBench
     /// </summary>
     sealed class CrowdKeeper
     {
-        readonly EnemySpawner spawner;
+        readonly Velmora.Scripts.EnemySpawner spawner;
         readonly int size;
         readonly WaveEnemyConfig[] configs;
         int next;
 
         public int Spawned { get; private set; }
 
-        public CrowdKeeper(EnemySpawner spawner, int size)
+        public CrowdKeeper(Velmora.Scripts.EnemySpawner spawner, int size)
         {
             this.spawner = spawner;
             this.size = size;

@@ -20,11 +20,31 @@ public sealed class ContentLibrary
     public IReadOnlyList<Sounds> SoundRows { get; }
     public MapStyle GreenMeadow { get; }
     public MapStyle BambooGrove { get; }
-    public MenuArt Menu { get; }
+    /// <summary>The menu's pictures, painted when a scene first asks for them.</summary>
+    public MenuArt Menu => menu ??= new MenuArt();
+    /// <summary>The shop's maps, in shop order.</summary>
+    public List<ShopManager.MapInfo> Maps { get; private set; } = new();
+    /// <summary>Identifiers and links of the outside services (advertising, the community chat).</summary>
+    public ServiceSettings Services { get; private set; } = ServiceSettings.None;
     internal ScreenArt ScreenArt { get; }
     internal ProgressionArt ProgressionArt { get; }
     /// <summary>Every card and recipe; the cards are also the resource folder "Cards".</summary>
     public CardCatalog Cards { get; private set; } = new();
+
+    MenuArt? menu;
+    readonly Dictionary<string, Sprite> mapPreviews = new(StringComparer.Ordinal);
+
+    /// <summary>The maps' looks, in build order.</summary>
+    public IReadOnlyList<MapStyle> MapLooks => new[] { GreenMeadow, BambooGrove };
+
+    /// <summary>The card picture of a map scene (painted on first use), or none for a scene that is no map.</summary>
+    public Sprite? MapPreview(string sceneName)
+    {
+        if (mapPreviews.TryGetValue(sceneName, out var sprite)) return sprite;
+        foreach (var style in MapLooks)
+            if (style.SceneName == sceneName) return mapPreviews[sceneName] = MapPreviewArt.Paint(style);
+        return null;
+    }
 
     ContentLibrary(GameHost host, Sounds[] soundRows)
     {
@@ -32,7 +52,6 @@ public sealed class ContentLibrary
         SoundRows = soundRows;
         GreenMeadow = MapStyles.GreenMeadow();
         BambooGrove = MapStyles.BambooGrove();
-        Menu = MenuArt.Paint();
         ScreenArt = new ScreenArt();
         ProgressionArt = new ProgressionArt();
     }
@@ -49,6 +68,9 @@ public sealed class ContentLibrary
         var library = new ContentLibrary(host, sounds);
         library.Characters.AddRange(CharacterRoster.Create());
         if (library.Characters.Count == 0) throw new ContentError(RecordFile.Shown(CharacterRoster.File), "holds no playable character");
+        library.Maps = MapCatalog.Load(RecordFile.DataFolder, library.MapLooks);
+        if (library.Maps.Count == 0) throw new ContentError(RecordFile.Shown(MapCatalog.File), "holds no playable map");
+        library.Services = ServiceSettings.Load(RecordFile.DataFolder);
         var registry = new CardAbilityRegistry(library);
         foreach (var group in CardGroups.All) group(registry);
         library.Cards = CardCatalog.Load(registry);

@@ -1,3 +1,4 @@
+using Velmora.Content.Maps;
 using Velmora.Content.Scenes;
 using Velmora.Engine;
 using Velmora.Scripts;
@@ -11,12 +12,14 @@ public static class GameContent
     {
         ContentLayers.Define(host);
         var library = ContentLibrary.Load(host);
+        MapStyle? demo = null;
         host.Scenes.SetBuildList(new[]
         {
             new SceneDefinition(SceneNames.Start, () => StartScene.Build(library)),
             new SceneDefinition(SceneNames.MainMenu, () => MainMenuScene.Build(library)),
             new SceneDefinition(SceneNames.GreenMeadow, () => MapScene.Build(library, library.GreenMeadow)),
             new SceneDefinition(SceneNames.BambooGrove, () => MapScene.Build(library, library.BambooGrove)),
+            new SceneDefinition(SceneNames.Demo, () => MapScene.Build(library, demo ??= MapStyles.DemoArena(library.GreenMeadow))),
         });
     }
 

@@ -43,8 +43,9 @@ public sealed class RaylibUiRenderer
                 active = item.clip;
                 if (scissor) BeginClip(active);
             }
-            if (item.graphic is Image image) DrawImage(image, item.rect);
-            else if (item.graphic is TextLabel label) DrawLabel(label, item.rect, item.scale);
+            var rect = Shaken(item.rect, item.graphic.material);
+            if (item.graphic is Image image) DrawImage(image, rect);
+            else if (item.graphic is TextLabel label) DrawLabel(label, rect, item.scale);
         }
         if (scissor) RL.Raylib.EndScissorMode();
         DrawOverlay(ui.Overlay.ItemList);
@@ -140,17 +141,31 @@ public sealed class RaylibUiRenderer
         return new Rect(r.x + (r.width - fw) * 0.5f, r.y + (r.height - fh) * 0.5f, fw, fh);
     }
 
-    /// <summary>A material's colour effects on an interface picture: colour, tint, exposure, red overlay, flash.</summary>
+    /// <summary>
+    /// A material's colour effects on an interface graphic, as the sprite program applies them to the world's
+    /// sprites: colour, tint, exposure and glow (1 + glow / 100), red overlay, flash.
+    /// </summary>
     static Color Shade(Color c, Material? material)
     {
         if (material == null) return c;
         var e = material.Effects;
         var rgb = c * e.color * e.tintColor;
-        float exposure = e.exposure + e.glow;
+        float exposure = e.exposure * (1f + e.glow / 100f);
         rgb = new Color(rgb.r * exposure, rgb.g * exposure, rgb.b * exposure, rgb.a);
         if (e.redOverlay > 0f) rgb = Color.Lerp(rgb, new Color(1f, 0f, 0f, rgb.a), e.redOverlay);
         if (e.flashAmount > 0f) rgb = Color.Lerp(rgb, e.flashColor.WithAlpha(rgb.a), e.flashAmount);
         return rgb;
+    }
+
+    /// <summary>A graphic whose material shakes ("_ShakeUvSpeed") jitters by a few pixels, as shaking sprites do.</summary>
+    static Rect Shaken(Rect r, Material? material)
+    {
+        float speed = material?.Effects.shakeUvSpeed ?? 0f;
+        if (speed <= 0f) return r;
+        float t = (float)RL.Raylib.GetTime();
+        float dx = MathF.Sin(t * speed * 31f) * 0.002f * RL.Raylib.GetScreenWidth();
+        float dy = MathF.Cos(t * speed * 37f) * 0.002f * RL.Raylib.GetScreenHeight();
+        return new Rect(r.x + dx, r.y + dy, r.width, r.height);
     }
 
     // ---- Text ------------------------------------------------------------------------------------------------
@@ -159,7 +174,7 @@ public sealed class RaylibUiRenderer
     {
         string text = label.text;
         if (text.Length == 0) return;
-        var color = label.drawColor;
+        var color = Shade(label.drawColor, label.material);
         if (color.a <= 0f) return;
         float size = MathF.Max(1f, label.fontSize * scale);
         int pixel = (int)MathF.Round(size);

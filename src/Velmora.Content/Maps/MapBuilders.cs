@@ -24,6 +24,21 @@ public static class MapBuilders
         VillageBuilder.Build,
         VentBuilder.Build,
         PlantBuilder.Build,
+        PostProcessingBuilder.Build,
+        DeveloperKeysBuilder.Build,
+    };
+
+    /// <summary>The developers' arena: the run's screens and ground, no waves, village or vents; enemies come from the test spawner.</summary>
+    public static IReadOnlyList<MapBuilder> Arena { get; } = new MapBuilder[]
+    {
+        HealthHudBuilder.Build,
+        ProgressionHudBuilder.Build,
+        ResultsScreenBuilder.Build,
+        PauseScreenBuilder.Build,
+        StoneGroundBuilder.Build,
+        WalkableSurfaceBuilder.Build,
+        PlantBuilder.Build,
+        PostProcessingBuilder.Build,
         DeveloperKeysBuilder.Build,
     };
 }

@@ -54,6 +54,22 @@ public static class MapStyles
         },
     };
 
+    /// <summary>
+    /// The developers' test arena, reached from the developer character list: the look of <paramref name="meadow"/>
+    /// with its own layout and only the arena's builders.
+    /// </summary>
+    public static MapStyle DemoArena(MapStyle meadow) => new()
+    {
+        SceneName = SceneNames.Demo,
+        Seed = 5105,
+        Sky = meadow.Sky,
+        Ground = meadow.Ground,
+        Obstacles = meadow.Obstacles,
+        Decor = meadow.Decor,
+        Village = meadow.Village,
+        Builders = MapBuilders.Arena,
+    };
+
     /// <summary>The villagers of every village, told apart by their tunics and hair.</summary>
     static Sprite[] Villagers() => new[]
     {

@@ -20,13 +20,13 @@ public static class WaveDirectorBuilder
     public static void Build(MapContext map)
     {
         var catalog = EnemyCatalog.Current;
-        var spawner = new GameObject("EnemySpawner").AddComponent<EnemySpawner>();
+        var spawner = new GameObject("EnemySpawner").AddComponent<Velmora.Scripts.EnemySpawner>();
         spawner.waves = WaveRecordLoader.Load(map.Style.SceneName, catalog.Find);
         spawner.loopWaves = true;
         spawner.spawnPositionsParents = new Transform?[] { map.SpawnPoints };
         spawner.waveNameText = UiParts.Label(map.Hud, "WaveTitle", "", 60, Title, TopCentre, new Vector2(0f, 190f), new Vector2(1000f, 90f));
         spawner.countdownText = UiParts.Label(map.Hud, "WaveCountdown", "", 32, Countdown, TopCentre, new Vector2(0f, 150f), new Vector2(700f, 50f));
-        spawner.poolEntries.Add(new EnemySpawner.PoolEntry { prefab = catalog.SpawnIndicator, initialSize = 40 });
-        spawner.poolEntries.Add(new EnemySpawner.PoolEntry { prefab = catalog.Enemy(EnemyKind.Slime), initialSize = 30 });
+        spawner.poolEntries.Add(new Velmora.Scripts.EnemySpawner.PoolEntry { prefab = catalog.SpawnIndicator, initialSize = 40 });
+        spawner.poolEntries.Add(new Velmora.Scripts.EnemySpawner.PoolEntry { prefab = catalog.Enemy(EnemyKind.Slime), initialSize = 30 });
     }
 }

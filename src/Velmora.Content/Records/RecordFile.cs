@@ -29,16 +29,7 @@ public static class RecordFile
         var records = new List<T>();
         whole = false;
         string shown = Shown(relativePath);
-        JsonDocument document;
-        try
-        {
-            document = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, relativePath)), Options);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
-        {
-            Log.Error($"[GameContent] {shown}: could not be read ({e.Message}).");
-            return records;
-        }
+        if (!TryParse(Path.Combine(folder, relativePath), shown, out var document)) return records;
         using (document)
         {
             if (document.RootElement.ValueKind != JsonValueKind.Array)
@@ -56,6 +47,33 @@ public static class RecordFile
             whole = records.Count == index;
         }
         return records;
+    }
+
+    /// <summary>
+    /// Reads a file of the data folder that holds one record object; a missing or unreadable file or a bad record
+    /// gives its error line and none.
+    /// </summary>
+    public static T? ReadObject<T>(string folder, string relativePath, Func<RecordFields, T> read) where T : class
+    {
+        string shown = Shown(relativePath);
+        if (!TryParse(Path.Combine(folder, relativePath), shown, out var document)) return null;
+        using (document) return TryRead(document.RootElement, shown, "the record", read);
+    }
+
+    /// <summary>Parses a file, or logs why it could not be read ("{file}: could not be read (...)").</summary>
+    static bool TryParse(string path, string shown, out JsonDocument document)
+    {
+        try
+        {
+            document = JsonDocument.Parse(File.ReadAllText(path), Options);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        {
+            Log.Error($"[GameContent] {shown}: could not be read ({e.Message}).");
+            document = null!;
+            return false;
+        }
     }
 
     /// <summary>How error lines name a file of the data folder: "data/sounds.json".</summary>
@@ -81,16 +99,7 @@ public static class RecordFile
         foreach (var path in files)
         {
             string shown = Shown(Path.GetRelativePath(folder, path));
-            JsonDocument document;
-            try
-            {
-                document = JsonDocument.Parse(File.ReadAllText(path), Options);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
-            {
-                Log.Error($"[GameContent] {shown}: could not be read ({e.Message}).");
-                continue;
-            }
+            if (!TryParse(path, shown, out var document)) continue;
             using (document)
             {
                 var root = document.RootElement;

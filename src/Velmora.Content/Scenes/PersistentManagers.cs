@@ -1,4 +1,5 @@
 using Velmora.Cards;
+using Velmora.Content.Ads;
 using Velmora.Content.Audio;
 using Velmora.Content.Components;
 using Velmora.Engine;
@@ -31,5 +32,24 @@ public static class PersistentManagers
         var audio = audioObject.AddComponent<AudioManager>();
         audio.Sound = library.CopySoundRows();
         audioObject.AddComponent<PlayOnFirstFrame>().soundName = SoundTable.MusicName;
+
+        PlaceAdManager(library);
+    }
+
+    // The window gets the game's own house advertisements; a run without one (headless, tests) gets a service
+    // whose every load fails, so nothing waits for an advertisement there.
+    static void PlaceAdManager(ContentLibrary library)
+    {
+        var adObject = new GameObject("AdManager");
+        adObject.SetActive(false);
+        var ads = adObject.AddComponent<AdManager>();
+        var services = library.Services;
+        ads.service = library.Host.Backend != null ? new HouseAdService(library) : new OfflineAdService();
+        ads.appID = services.AdvertisingAppId;
+        ads.interstitialID = services.InterstitialAdUnit;
+        ads.videoID = services.RewardedAdUnit;
+        int coins = services.RewardedCoins;
+        if (coins > 0) ads.OnRewarded.AddListener(() => CoinManager.Instance?.AddCoins(coins));
+        adObject.SetActive(true);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velmora.Content.Art;
+using Velmora.Content.Components;
 using Velmora.Content.Enemies;
 using Velmora.Content.Maps;
 using Velmora.Engine;
@@ -53,6 +54,8 @@ public static class ResultsScreenBuilder
         results.mainMenuButton = UiParts.Button(p, "MainMenuButton", art.BlueButton, "Main Menu", Color.FromHex("#10233f"), bottom, new Vector2(210f, -40f), new Vector2(380f, 112f));
 
         canvas.SetActive(false);
+        // The end of every run is one request for an interstitial (every fourth shows one, over these results).
+        canvas.AddComponent<AdRequestOnShow>();
         return results;
     }
 

@@ -59,6 +59,13 @@ public sealed class AudioManager : Singleton<AudioManager>
     /// <summary>One of the six click sounds, uniformly at random.</summary>
     public void PlayUIClick() => Play(ClickNames[Rng.Range(1, 7) - 1]);
 
+    /// <summary>A random click through the manager in use, for the menus' buttons; nothing while the game quits.</summary>
+    public static void Click()
+    {
+        var audio = Instance;
+        if (audio.Alive()) audio.PlayUIClick();
+    }
+
     public AudioSource? GetAudioSource(string audioName)
     {
         if (soundDictionary.TryGetValue(audioName ?? "", out var row)) return row.source;

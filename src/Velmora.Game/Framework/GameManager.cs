@@ -90,9 +90,7 @@ public sealed class GameManager : Singleton<GameManager>
             Log.Info("[GameManager] Time synced: " + stats.TimeSurvived.ToString("F2", CultureInfo.InvariantCulture) + "s");
         }
 
-        int level = stats.LevelReached;
-        var experience = ExperienceManager.Instance;
-        if (experience != null) level = experience.currentLevel;
+        int level = RunLevel(stats);
 
         Time.timeScale = 0f;
         SetAudioPaused(true);
@@ -106,6 +104,13 @@ public sealed class GameManager : Singleton<GameManager>
         cachedResults.gameObject.SetActive(true);
         cachedResults.ShowResults(stats.TimeSurvived, stats.CoinsEarned, level, stats.TotalEnemiesKilled, stats.EnemiesKilledByType);
         Log.Info("[GameManager] Results Panel Shown!");
+    }
+
+    /// <summary>The level a run's results show: the experience level reached (the map's number only without experience).</summary>
+    public static int RunLevel(RunStatsManager stats)
+    {
+        var experience = ExperienceManager.Instance;
+        return experience != null ? experience.currentLevel : stats.LevelReached;
     }
 
     public void GoToMainMenuFromResults()

@@ -25,8 +25,9 @@ public sealed class RunTimer : Singleton<RunTimer>
     {
         isRunning = true;
         elapsedTime = 0f;
-        bestTimeKey = BestTimeKeyPrefix + SceneLoader.GetActiveSceneName();
-        bestTimeThisLvl = Prefs.GetFloat(bestTimeKey, 0f);
+        string scene = SceneLoader.GetActiveSceneName();
+        bestTimeKey = BestTimeKeyPrefix + scene;
+        bestTimeThisLvl = StoredBestTime(scene);
         shownBestSecond = -1;
         ShowBest();
     }
@@ -55,6 +56,9 @@ public sealed class RunTimer : Singleton<RunTimer>
     }
 
     public void StopTimer() => isRunning = false;
+
+    /// <summary>The best survival stored for a map scene; a value below 0 (an edited store) reads as 0.</summary>
+    public static float StoredBestTime(string sceneName) => MathF.Max(0f, Prefs.GetFloat(BestTimeKeyPrefix + sceneName, 0f));
 
     public float GetElapsedTime() => elapsedTime;
 

@@ -12,7 +12,6 @@ namespace Velmora.Scripts;
 /// </summary>
 public sealed class SceneLoader : Singleton<SceneLoader>
 {
-    const string SelectedCharacterKey = "SelectedCharacter";
     const string FirstTimeKey = "FirstTime";
     const string OpenTrigger = "Open";
     const float TransitionSeconds = 0.3f;
@@ -213,12 +212,12 @@ public sealed class SceneLoader : Singleton<SceneLoader>
         return shop != null ? shop.characters : null;
     }
 
-    /// <summary>The record the stored "SelectedCharacter" picks from <paramref name="list"/>, or none.</summary>
-    static CharacterDataSO? Chosen(List<CharacterDataSO>? list)
-    {
-        int index = Prefs.GetInt(SelectedCharacterKey, 0);
-        return list != null && index >= 0 && index < list.Count ? list[index] : null;
-    }
+    /// <summary>
+    /// The record the stored "SelectedCharacter" picks from <paramref name="list"/> (the free first character for a
+    /// choice outside the list or not owned), or none for an empty list.
+    /// </summary>
+    static CharacterDataSO? Chosen(List<CharacterDataSO>? list) =>
+        list != null && list.Count > 0 ? list[ShopManager.SelectedCharacterIndex(list.Count)] : null;
 
     static void InitializePlayerComponents(GameObject playerObj, CharacterDataSO record)
     {

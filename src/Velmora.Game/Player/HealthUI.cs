@@ -8,8 +8,6 @@ namespace Velmora.Scripts;
 /// </summary>
 public sealed class HealthUI : Singleton<HealthUI>
 {
-    const string SelectedCharacterKey = "SelectedCharacter";
-
     /// <summary>The image whose fill fraction shows health.</summary>
     public Image? healthFill;
     public Image? healthBarIcon;
@@ -24,10 +22,10 @@ public sealed class HealthUI : Singleton<HealthUI>
     protected override void Start()
     {
         base.Start();
-        int index = Prefs.GetInt(SelectedCharacterKey, 0);
-        if (healthBarIcon.Alive() && playersIcon != null && index >= 0 && index < playersIcon.Length)
+        int index = ShopManager.SelectedCharacterIndex(playersIcon?.Length ?? playersThemeColors?.Length ?? 0);
+        if (healthBarIcon.Alive() && playersIcon != null && index < playersIcon.Length)
             healthBarIcon.sprite = playersIcon[index];
-        if (healthFill.Alive() && playersThemeColors != null && index >= 0 && index < playersThemeColors.Length)
+        if (healthFill.Alive() && playersThemeColors != null && index < playersThemeColors.Length)
             healthFill.color = playersThemeColors[index];
     }
 

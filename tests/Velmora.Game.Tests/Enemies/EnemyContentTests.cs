@@ -102,7 +102,7 @@ public class EnemyContentTests
     public void Each_map_places_the_director_spawn_points_villages_vents_and_result_icons(int scene)
     {
         using var host = GameHosts.ContentRun(scene);
-        var spawner = EngineObject.FindObjectOfType<EnemySpawner>()!;
+        var spawner = EngineObject.FindObjectOfType<Velmora.Scripts.EnemySpawner>()!;
         Assert.True(spawner.waves!.Count >= 15);
         Assert.NotNull(spawner.waveNameText);
         Assert.NotNull(spawner.countdownText);

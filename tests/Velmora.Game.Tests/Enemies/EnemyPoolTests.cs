@@ -11,7 +11,7 @@ public class EnemyPoolTests
     {
         var grunt = SpawnerRig.Grunt();
         using var rig = new SpawnerRig(new List<Wave?> { SpawnerRig.Wave("A", SpawnerRig.Config(grunt, count: 4)) },
-            s => s.poolEntries.Add(new EnemySpawner.PoolEntry { prefab = grunt, initialSize = 3 }));
+            s => s.poolEntries.Add(new Velmora.Scripts.EnemySpawner.PoolEntry { prefab = grunt, initialSize = 3 }));
         var holder = rig.spawner.transform.Find("__Pools__");
         Assert.NotNull(holder);
         var prewarmed = new List<GameObject>();

@@ -31,7 +31,7 @@ public class GreenMeadowRunTests
         EngineObject.Destroy(EngineObject.FindObjectOfType<Velmora.Cards.CardSelectionUI>(includeInactive: true)!.gameObject);
         EngineObject.Destroy(EngineObject.FindObjectOfType<Velmora.Cards.CraftingPanelUI>(includeInactive: true)!.gameObject);
         var player = GameManager.Instance!.Player!;
-        var spawner = EngineObject.FindObjectOfType<EnemySpawner>()!;
+        var spawner = EngineObject.FindObjectOfType<Velmora.Scripts.EnemySpawner>()!;
         var health = player.GetComponent<HealthSystem>()!;
         var stats = RunStatsManager.Instance!;
         int startHealth = health.CurrentHealth, lowestHealth = startHealth, maxTracked = 0;

@@ -12,7 +12,7 @@ namespace Velmora.Game.Tests.Enemies;
 sealed class SpawnerRig : IDisposable
 {
     public readonly GameHost host;
-    public EnemySpawner spawner = null!;
+    public Velmora.Scripts.EnemySpawner spawner = null!;
     public Transform player = null!;
     public TextLabel title = null!, countdown = null!;
     public readonly List<string> titles = new();
@@ -42,11 +42,11 @@ sealed class SpawnerRig : IDisposable
         bursts = new List<WaveBurst?> { new() { enemyConfigs = new List<WaveEnemyConfig?>(configs) } },
     };
 
-    public SpawnerRig(List<Wave?>? waves, Action<EnemySpawner>? setup = null, float[]? points = null, bool withPlayer = true)
+    public SpawnerRig(List<Wave?>? waves, Action<Velmora.Scripts.EnemySpawner>? setup = null, float[]? points = null, bool withPlayer = true)
         : this(() => waves, setup, points, withPlayer) { }
 
     /// <summary>Waves made once the host exists (for templates of the host's content).</summary>
-    public SpawnerRig(Func<List<Wave?>?> makeWaves, Action<EnemySpawner>? setup = null, float[]? points = null, bool withPlayer = true)
+    public SpawnerRig(Func<List<Wave?>?> makeWaves, Action<Velmora.Scripts.EnemySpawner>? setup = null, float[]? points = null, bool withPlayer = true)
     {
         host = GameHosts.Scene(() =>
         {
@@ -64,7 +64,7 @@ sealed class SpawnerRig : IDisposable
             countdown = new GameObject("Countdown", canvas.transform).AddComponent<TextLabel>();
 
             var go = new GameObject("EnemySpawner");
-            spawner = go.AddComponent<EnemySpawner>();
+            spawner = go.AddComponent<Velmora.Scripts.EnemySpawner>();
             spawner.waves = makeWaves();
             spawner.spawnPositionsParents = new Transform?[] { holder };
             spawner.waveNameText = title;

@@ -23,13 +23,14 @@ public class ContentRunTests
     }
 
     [Fact]
-    public void The_start_scene_leads_to_the_menu_whose_Play_button_starts_a_run_on_GreenMeadow()
+    public void The_start_scene_leads_to_the_menu_whose_Play_button_and_first_map_card_start_a_run_on_GreenMeadow()
     {
         using var host = GameHosts.Content(scene: SceneNames.StartIndex);
 
         Assert.True(host.StepUntil(() => SceneManager.GetActiveScene().name == SceneNames.MainMenu, 240));
         host.Step(30);
         Click(host, GameObject.Find("PlayButton")!);
+        Click(host, GameObject.Find("MapCard0")!);
         Assert.True(host.StepUntil(() => SceneManager.GetActiveScene().name == SceneNames.GreenMeadow, 120));
         host.Step(30);
 

@@ -151,7 +151,6 @@ public class SceneLoaderTests
     }
 
     [Theory]
-    [InlineData("stored index outside the list")]
     [InlineData("empty entry")]
     [InlineData("entry without a template")]
     public void A_bad_choice_fails_loudly_on_the_notification_path_and_silently_on_the_first_frame(string fault)
@@ -161,7 +160,6 @@ public class SceneLoaderTests
         // The shop and the map's loader share the list, so both paths meet the same bad choice.
         switch (fault)
         {
-            case "stored index outside the list": Prefs.SetInt("SelectedCharacter", 7); break;
             case "empty entry": fixture.Characters[0] = null!; break;
             default: fixture.Characters[0].characterPrefab = null; break;
         }
@@ -173,6 +171,29 @@ public class SceneLoaderTests
         Assert.Empty(RunFixture.LiveCharacters());
         Assert.Equal(1, host.CountLines("[SceneLoader] ShopManager missing or invalid character index."));
         Assert.Equal(1, host.Log.Count(LogLevel.Error));
+    }
+
+    // An edited or stale store must not leave a run without its character, nor hand out one never bought.
+    [Theory]
+    [InlineData(7, true, true)]
+    [InlineData(-1, true, true)]
+    [InlineData(2, false, true)]
+    [InlineData(7, true, false)]
+    [InlineData(2, false, false)]
+    public void A_stored_choice_outside_the_list_or_not_owned_plays_the_free_first_character(int stored, bool owned, bool notificationPath)
+    {
+        var fixture = new RunFixture { MapsHaveShop = notificationPath, MenuSpawnPointSurvives = notificationPath, MapsSpawn = !notificationPath };
+        using var host = fixture.Boot(scene: 1);
+        Prefs.SetInt("SelectedCharacter", stored);
+        if (owned && stored > 0) Prefs.SetInt("Character" + stored, 1);
+        host.Log.Clear();
+
+        Loader().LoadScene("Arena");
+        host.Step(3);
+
+        var character = Assert.Single(RunFixture.LiveCharacters());
+        Assert.Equal(AttackType.SwordSlash, character.attackType);
+        Assert.Equal(0, host.Log.Count(LogLevel.Error));
     }
 
     [Fact]
@@ -195,6 +216,7 @@ public class SceneLoaderTests
         var fixture = new RunFixture();
         using var host = fixture.Boot(scene: 0);
         Prefs.SetInt("SelectedCharacter", 2);
+        Prefs.SetInt("Character2", 1);
         // Straight to the map: only the map's own loader creates the character.
         SceneManager.LoadScene(2);
         host.Step(2);

@@ -91,6 +91,7 @@ public sealed class CharacterContentTests
     {
         var host = GameHosts.Content(SceneNames.StartIndex);
         Prefs.SetInt("SelectedCharacter", selected);
+        Prefs.SetInt("Character" + selected, 1);
         host.Step();
         SceneLoader.Instance!.LoadScene(SceneNames.GreenMeadowIndex);
         host.StepUntil(() => SceneManager.GetActiveScene().buildIndex == SceneNames.GreenMeadowIndex

@@ -50,10 +50,12 @@ public sealed class FeedbackTests
         Assert.Equal(95, bare.CurrentHealth);
     }
 
+    // A choice outside the list, or of a character not owned, shows the free first character.
     [Theory]
-    [InlineData(1, 1)]
-    [InlineData(5, -1)]
-    public void The_health_bar_takes_the_selected_characters_icon_and_colour(int selected, int expectedIndex)
+    [InlineData(1, true, 1)]
+    [InlineData(1, false, 0)]
+    [InlineData(5, true, 0)]
+    public void The_health_bar_takes_the_selected_characters_icon_and_colour(int selected, bool owned, int expectedIndex)
     {
         var icons = new[] { MakeSprite("a"), MakeSprite("b") };
         var colours = new[] { Color.red, Color.green };
@@ -72,9 +74,11 @@ public sealed class FeedbackTests
         });
         using var _ = host;
         Prefs.SetInt("SelectedCharacter", selected);
+        Prefs.SetInt("Character" + selected, owned ? 1 : 0);
         host.Step();
-        Assert.Same(expectedIndex < 0 ? initial : icons[expectedIndex], icon!.sprite);
-        Assert.Equal(expectedIndex < 0 ? Color.white : colours[expectedIndex], fill!.color);
+        Assert.NotSame(initial, icon!.sprite);
+        Assert.Same(icons[expectedIndex], icon.sprite);
+        Assert.Equal(colours[expectedIndex], fill!.color);
 
         HealthUI.Instance!.UpdateHealthBar(200f, 50f);
         Assert.Equal(0.25f, fill.fillAmount);

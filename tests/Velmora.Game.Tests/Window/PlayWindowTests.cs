@@ -9,7 +9,7 @@ using Xunit.Abstractions;
 namespace Velmora.Game.Tests.Window;
 
 /// <summary>
-/// A run played in the real window with real pointer and key events: a quick click on Play, the character
+/// A run played in the real window with real pointer and key events: quick clicks on Play and the first map, the character
 /// walking both ways, a quick Escape, Resume, and the end of the run. Each look is a developer screenshot (F12)
 /// checked in small regions: where the layout says a part is, and what colours it holds there.
 /// </summary>
@@ -19,7 +19,7 @@ public sealed class PlayWindowTests : IDisposable
     /// <summary>Where the screens put their parts at the reference resolution of 1920 x 1080 (the window is 1280 x 720).</summary>
     sealed class Layout
     {
-        public Rect play, box, title, resume, mainMenu, hint, results, resultsTitle, retry, resultsMenu;
+        public Rect play, mapCard, mapPicture, box, title, resume, mainMenu, hint, results, resultsTitle, retry, resultsMenu;
     }
 
     readonly string dir = Path.Combine(Path.GetTempPath(), "velmora-play-" + Guid.NewGuid().ToString("N"));
@@ -47,6 +47,10 @@ public sealed class PlayWindowTests : IDisposable
         {
             menu.Step(2);
             layout.play = RectTransform.Of(GameObject.Find("PlayButton")!).GetScreenRect();
+            UIManager.Instance!.ShowPanel("MapSelection");
+            var card = GameObject.Find("MapCard0")!;
+            layout.mapCard = RectTransform.Of(card).GetScreenRect();
+            layout.mapPicture = Of(card.transform, "Picture");
         }
         using var map = GameHosts.ContentRun(SceneNames.GreenMeadowIndex);
         var box = PauseScreen.Instance!.pausePanel!.transform.Find("Box")!;
@@ -140,6 +144,9 @@ public sealed class PlayWindowTests : IDisposable
         // Pointer coordinates inside the 1280 x 720 window are two thirds of the reference ones.
         static string X(float v) => ((int)(v * 2f / 3f)).ToString(System.Globalization.CultureInfo.InvariantCulture);
         XdoTool.Run("mousemove", "--window", window, X(layout.play.center.X), X(layout.play.center.Y));
+        XdoTool.Run("mousedown", "1", "mouseup", "1");
+        Until(game, "the map cards after Play", png => Count(png, layout.mapPicture, Green) > Area(png, layout.mapPicture) / 2);
+        XdoTool.Run("mousemove", "--window", window, X(layout.mapCard.center.X), X(layout.mapCard.center.Y));
         XdoTool.Run("mousedown", "1", "mouseup", "1");
         game.WaitFor("[GameManager] Player reference set to");
         var grass = new Rect(200f, 300f, 500f, 400f);

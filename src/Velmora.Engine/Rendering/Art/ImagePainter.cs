@@ -236,6 +236,45 @@ public sealed class ImagePainter
         }
     }
 
+    /// <summary>
+    /// Composites <paramref name="source"/> scaled into <paramref name="target"/> (pixels of this image): each
+    /// target pixel takes the average of the source pixels under it (alpha-weighted), or the nearest one when
+    /// the picture is enlarged, so a shrunk picture keeps its outlines smooth.
+    /// </summary>
+    public void DrawImage(ImageData source, Rect target)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        if (target.width <= 0f || target.height <= 0f) return;
+        var src = source.Pixels;
+        float kx = source.Width / target.width, ky = source.Height / target.height;
+        int x0 = Math.Max(0, (int)MathF.Floor(target.x)), x1 = Math.Min(width, (int)MathF.Ceiling(target.xMax));
+        int y0 = Math.Max(0, (int)MathF.Floor(target.y)), y1 = Math.Min(height, (int)MathF.Ceiling(target.yMax));
+        for (int ty = y0; ty < y1; ty++)
+        {
+            float sy0 = (ty - target.y) * ky, sy1 = sy0 + ky;
+            int ay = Math.Clamp((int)MathF.Floor(sy0), 0, source.Height - 1);
+            int by = Math.Clamp((int)MathF.Ceiling(sy1), ay + 1, source.Height);
+            for (int tx = x0; tx < x1; tx++)
+            {
+                float sx0 = (tx - target.x) * kx, sx1 = sx0 + kx;
+                int ax = Math.Clamp((int)MathF.Floor(sx0), 0, source.Width - 1);
+                int bx = Math.Clamp((int)MathF.Ceiling(sx1), ax + 1, source.Width);
+                float r = 0f, g = 0f, b = 0f, a = 0f;
+                int n = 0;
+                for (int y = ay; y < by; y++)
+                    for (int x = ax; x < bx; x++)
+                    {
+                        int i = (y * source.Width + x) * 4;
+                        float alpha = src[i + 3] / 255f;
+                        r += src[i] * alpha; g += src[i + 1] * alpha; b += src[i + 2] * alpha; a += alpha;
+                        n++;
+                    }
+                if (a <= 0f) continue;
+                Blend(tx, ty, new Color(r / a / 255f, g / a / 255f, b / a / 255f, a / n), 1f);
+            }
+        }
+    }
+
     /// <summary>Combines colour <paramref name="c"/> at <paramref name="coverage"/> (0..1) into pixel (x, y). Straight alpha.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Blend(int x, int y, Color c, float coverage)

@@ -10,6 +10,8 @@ public abstract class Graphic : Behaviour
 
     public Color color { get; set; } = Color.white;
     public bool raycastTarget = true;
+    /// <summary>Drawing effects (tint, glow, shake, flash) of a material; none draws plainly.</summary>
+    public Material? material;
     /// <summary>Multiplied into <see cref="color"/> when drawn; the buttons' state colours go here.</summary>
     internal Color tint = Color.white;
 

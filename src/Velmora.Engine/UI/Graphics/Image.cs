@@ -10,8 +10,6 @@ public sealed class Image : Graphic
 
     /// <summary>The picture; none draws the rectangle in <see cref="Graphic.color"/>.</summary>
     public Sprite? sprite;
-    /// <summary>Drawing effects (tint, glow, flash) of a material; none draws plainly.</summary>
-    public Material? material;
 
     public FillMethod fillMethod = FillMethod.Horizontal;
     /// <summary>Where the fill starts; see <see cref="FillMethod"/>.</summary>

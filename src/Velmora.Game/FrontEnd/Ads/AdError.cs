@@ -1,0 +1,2 @@
+/// <summary>Why an advertisement could not be loaded.</summary>
+public sealed record AdError(string Message);
