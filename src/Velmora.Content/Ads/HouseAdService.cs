@@ -48,7 +48,7 @@ public sealed class HouseAdService : IAdService
     }
 
     /// <summary>Every other interstitial shows something still locked (characters, then maps, in turn), the rest tips.</summary>
-    internal HouseAdSubject NextSubject()
+    public HouseAdSubject NextSubject()
     {
         int turn = interstitials++;
         var locked = LockedSubjects();

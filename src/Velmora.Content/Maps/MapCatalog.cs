@@ -13,15 +13,17 @@ public static class MapCatalog
 
     public static List<ShopManager.MapInfo> Load(string dataFolder, IReadOnlyList<MapStyle> styles)
     {
-        var seen = new HashSet<string>(StringComparer.Ordinal);
-        var maps = RecordFile.ReadArray(dataFolder, File, fields =>
+        // Only records that are kept count: a skipped record neither takes its scene nor the first place.
+        var kept = new HashSet<string>(StringComparer.Ordinal);
+        return RecordFile.ReadArray(dataFolder, File, fields =>
         {
             string scene = fields.String("sceneName");
             if (!styles.Any(s => s.SceneName == scene)) throw new RecordError("sceneName", $"names no map scene (\"{scene}\")");
-            if (!seen.Add(scene)) throw new RecordError("sceneName", $"lists \"{scene}\" twice");
-            int price = fields.Int("price", 0, seen.Count == 1 ? 0 : 1, 1_000_000);
-            return new ShopManager.MapInfo { sceneName = scene, displayName = fields.String("displayName"), price = price };
+            if (kept.Contains(scene)) throw new RecordError("sceneName", $"lists \"{scene}\" twice");
+            int price = fields.Int("price", 0, kept.Count == 0 ? 0 : 1, 1_000_000);
+            var map = new ShopManager.MapInfo { sceneName = scene, displayName = fields.String("displayName"), price = price };
+            kept.Add(scene);
+            return map;
         });
-        return maps;
     }
 }

@@ -11,17 +11,6 @@ namespace Velmora.Game.Tests.Framework;
 
 public class ContentRunTests
 {
-    static void Click(GameHost host, GameObject target)
-    {
-        var rect = RectTransform.Of(target).GetScreenRect();
-        host.Input.PointerPosition = rect.center;
-        host.Step();
-        host.Input.SetPointerButton(0, true);
-        host.Step();
-        host.Input.SetPointerButton(0, false);
-        host.Step();
-    }
-
     [Fact]
     public void The_start_scene_leads_to_the_menu_whose_Play_button_and_first_map_card_start_a_run_on_GreenMeadow()
     {
@@ -29,8 +18,8 @@ public class ContentRunTests
 
         Assert.True(host.StepUntil(() => SceneManager.GetActiveScene().name == SceneNames.MainMenu, 240));
         host.Step(30);
-        Click(host, GameObject.Find("PlayButton")!);
-        Click(host, GameObject.Find("MapCard0")!);
+        host.Click(GameObject.Find("PlayButton")!);
+        host.Click(GameObject.Find("MapCard0")!);
         Assert.True(host.StepUntil(() => SceneManager.GetActiveScene().name == SceneNames.GreenMeadow, 120));
         host.Step(30);
 

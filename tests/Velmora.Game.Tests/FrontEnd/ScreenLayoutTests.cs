@@ -4,28 +4,13 @@ using Velmora.Content.Scenes;
 using Velmora.Engine;
 using Velmora.Game.Tests.Support;
 using Velmora.Scripts;
+using static Velmora.Game.Tests.Support.Layout;
 
 namespace Velmora.Game.Tests.FrontEnd;
 
 /// <summary>Where the map's pause panel and results screen put their parts, at the reference resolution.</summary>
 public class ScreenLayoutTests
 {
-    static Rect At(Transform parent, string path) => RectTransform.Of(parent.Find(path)!.gameObject).GetScreenRect();
-
-    static bool Inside(Rect inner, Rect outer) =>
-        inner.x >= outer.x - 0.01f && inner.y >= outer.y - 0.01f && inner.xMax <= outer.xMax + 0.01f && inner.yMax <= outer.yMax + 0.01f;
-
-    static bool Overlap(Rect a, Rect b) => a.x < b.xMax && b.x < a.xMax && a.y < b.yMax && b.y < a.yMax;
-
-    /// <summary>Each part lies inside the panel and no two share any of it.</summary>
-    static void Apart(Rect panel, params (string name, Rect rect)[] parts)
-    {
-        foreach (var (name, rect) in parts) Assert.True(Inside(rect, panel), $"{name} {rect} runs out of the panel {panel}");
-        for (int i = 0; i < parts.Length; i++)
-            for (int j = i + 1; j < parts.Length; j++)
-                Assert.False(Overlap(parts[i].rect, parts[j].rect), $"{parts[i].name} {parts[i].rect} runs into {parts[j].name} {parts[j].rect}");
-    }
-
     [Fact]
     public void The_pause_panel_keeps_its_title_buttons_and_hint_apart_inside_its_box()
     {

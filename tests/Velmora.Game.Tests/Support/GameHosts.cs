@@ -58,6 +58,26 @@ public static class GameHosts
         return done();
     }
 
+    /// <summary>A pointer click on the middle of an interface object: move, press, release, a frame each.</summary>
+    public static void Click(this GameHost host, GameObject target)
+    {
+        host.Input.PointerPosition = RectTransform.Of(target).GetScreenRect().center;
+        host.Step();
+        host.Input.SetPointerButton(0, true);
+        host.Step();
+        host.Input.SetPointerButton(0, false);
+        host.Step();
+    }
+
+    /// <summary>A key pressed for one frame and released in the next.</summary>
+    public static void Press(this GameHost host, Key key)
+    {
+        host.Input.SetKey(key, true);
+        host.Step();
+        host.Input.SetKey(key, false);
+        host.Step();
+    }
+
     public static int CountLines(this GameHost host, string text)
     {
         int n = 0;

@@ -5,6 +5,7 @@ using Velmora.Game.Tests.Support;
 using Velmora.Scripts;
 using Velmora.Tests.Support;
 using Xunit.Abstractions;
+using static Velmora.Game.Tests.Window.Pixels;
 
 namespace Velmora.Game.Tests.Window;
 
@@ -22,21 +23,16 @@ public sealed class PlayWindowTests : IDisposable
         public Rect play, mapCard, mapPicture, box, title, resume, mainMenu, hint, results, resultsTitle, retry, resultsMenu;
     }
 
-    readonly string dir = Path.Combine(Path.GetTempPath(), "velmora-play-" + Guid.NewGuid().ToString("N"));
     readonly ITestOutputHelper output;
-    int shots;
+    readonly WindowShots shots;
 
     public PlayWindowTests(ITestOutputHelper output)
     {
         this.output = output;
-        Directory.CreateDirectory(dir);
+        shots = new WindowShots(output, "play");
     }
 
-    public void Dispose()
-    {
-        if (Environment.GetEnvironmentVariable("VELMORA_KEEP_SCREENSHOTS") == null) Directory.Delete(dir, recursive: true);
-        else output.WriteLine("screenshots kept in " + dir);
-    }
+    public void Dispose() => shots.Dispose();
 
     static Rect Of(Transform parent, string path) => RectTransform.Of(parent.Find(path)!.gameObject).GetScreenRect();
 
@@ -62,35 +58,8 @@ public sealed class PlayWindowTests : IDisposable
         return layout;
     }
 
-    /// <summary>Presses F12 and waits for the game to save that frame.</summary>
-    PngImage Shot(GameProcess game, string what)
-    {
-        XdoTool.Run("key", "F12");
-        string path = Path.Combine(dir, $"shot-{++shots}.png");
-        game.WaitFor("Screenshot saved to '" + path + "'");
-        output.WriteLine($"{what}: {path}");
-        return PngImage.Load(path);
-    }
-
-    /// <summary>How many pixels of <paramref name="r"/> (reference units, scaled to the image) pass <paramref name="test"/>.</summary>
-    static int Count(PngImage png, Rect r, Func<(byte r, byte g, byte b, byte a), bool> test)
-    {
-        float k = png.Width / 1920f;
-        int n = 0;
-        for (int y = Math.Max(0, (int)(r.y * k)); y < Math.Min(png.Height, (int)(r.yMax * k)); y++)
-            for (int x = Math.Max(0, (int)(r.x * k)); x < Math.Min(png.Width, (int)(r.xMax * k)); x++)
-                if (test(png.Pixel(x, y))) n++;
-        return n;
-    }
-
-    static int Area(PngImage png, Rect r) => Count(png, r, static _ => true);
-
-    static bool Cream((byte r, byte g, byte b, byte a) p) => p.r > 200 && p.g > 190 && p.b > 140;
     /// <summary>The hint's warm grey on the dark panel (the buttons' own light parts are bluer or greener).</summary>
     static bool Grey((byte r, byte g, byte b, byte a) p) => p.r > 150 && p.g > 150 && p.b > 120 && Math.Abs(p.r - p.b) < 45 && Math.Abs(p.r - p.g) < 25;
-    static bool Green((byte r, byte g, byte b, byte a) p) => p.g > p.r + 30 && p.g > p.b + 30;
-    static bool Blue((byte r, byte g, byte b, byte a) p) => p.b > p.r + 40 && p.b > p.g + 10;
-    static bool Navy((byte r, byte g, byte b, byte a) p) => p.b > p.r && p.b >= p.g && p.r + p.g + p.b < 330;
     /// <summary>Anything but the map's grass and its white flowers: the character's coat, face and hair.</summary>
     static bool NotGreen((byte r, byte g, byte b, byte a) p) => !(p.g > p.r + 20 && p.g > p.b + 20) && Math.Min(p.r, Math.Min(p.g, p.b)) < 225;
 
@@ -108,20 +77,6 @@ public sealed class PlayWindowTests : IDisposable
         return ink;
     }
 
-    /// <summary>
-    /// Looks frame after frame until <paramref name="done"/> holds (a click counts on its release, a frame after
-    /// its press, and the scene transition lifts in a third of a second); fails after 60 looks.
-    /// </summary>
-    PngImage Until(GameProcess game, string what, Func<PngImage, bool> done)
-    {
-        for (int i = 0; i < 60; i++)
-        {
-            var png = Shot(game, what);
-            if (done(png)) return png;
-        }
-        throw new Xunit.Sdk.XunitException("never seen: " + what);
-    }
-
     static void Hold(string key, Action whileHeld)
     {
         XdoTool.Run("keydown", key);
@@ -137,7 +92,7 @@ public sealed class PlayWindowTests : IDisposable
         var layout = Measure();
         using var display = DisplayLock.Take();
         using var game = new GameProcess(Executable.Find() ?? throw new InvalidOperationException("the game executable is not built beside the tests"),
-            "--dev", "--seed", "1", "--prefs", Path.Combine(dir, "prefs.json"), "--screenshot", Path.Combine(dir, "unused.png"));
+            "--dev", "--seed", "1", "--prefs", Path.Combine(shots.Folder, "prefs.json"), "--screenshot", shots.ScreenshotArgument);
         string window = XdoTool.Window("Velmora");
         game.WaitFor("Scene loaded: 'MainMenu'");
 
@@ -145,20 +100,20 @@ public sealed class PlayWindowTests : IDisposable
         static string X(float v) => ((int)(v * 2f / 3f)).ToString(System.Globalization.CultureInfo.InvariantCulture);
         XdoTool.Run("mousemove", "--window", window, X(layout.play.center.X), X(layout.play.center.Y));
         XdoTool.Run("mousedown", "1", "mouseup", "1");
-        Until(game, "the map cards after Play", png => Count(png, layout.mapPicture, Green) > Area(png, layout.mapPicture) / 2);
+        shots.Until(game, "the map cards after Play", png => Count(png, layout.mapPicture, Green) > Area(png, layout.mapPicture) / 2);
         XdoTool.Run("mousemove", "--window", window, X(layout.mapCard.center.X), X(layout.mapCard.center.Y));
         XdoTool.Run("mousedown", "1", "mouseup", "1");
         game.WaitFor("[GameManager] Player reference set to");
         var grass = new Rect(200f, 300f, 500f, 400f);
-        Until(game, "the map through the lifting veil", png => Count(png, grass, Green) > Area(png, grass) / 3);
+        shots.Until(game, "the map through the lifting veil", png => Count(png, grass, Green) > Area(png, grass) / 3);
 
         int right = 0;
-        Hold("d", () => right = AssertCharacter(Shot(game, "walking right"), "right"));
-        Hold("a", () => AssertCharacter(Shot(game, "walking left"), "left", right));
-        Hold("w", () => AssertCharacter(Shot(game, "walking up, still facing left"), "left", right));
+        Hold("d", () => right = AssertCharacter(shots.Shot(game, "walking right"), "right"));
+        Hold("a", () => AssertCharacter(shots.Shot(game, "walking left"), "left", right));
+        Hold("w", () => AssertCharacter(shots.Shot(game, "walking up, still facing left"), "left", right));
 
         XdoTool.Run("keydown", "Escape", "keyup", "Escape");
-        var paused = Shot(game, "paused");
+        var paused = shots.Shot(game, "paused");
         var inner = new Rect(layout.box.x + 30f, layout.box.y + 30f, layout.box.width - 60f, layout.box.height - 60f);
         Assert.True(Navy(paused.Pixel((int)(inner.x * 2 / 3), (int)(inner.center.Y * 2 / 3))), "no pause panel");
         Assert.InRange(Count(paused, layout.title, Cream), Area(paused, layout.title) / 50, Area(paused, layout.title) / 2);
@@ -172,11 +127,11 @@ public sealed class PlayWindowTests : IDisposable
 
         XdoTool.Run("mousemove", "--window", window, X(layout.resume.center.X), X(layout.resume.center.Y));
         XdoTool.Run("mousedown", "1", "mouseup", "1");
-        Until(game, "the pause panel gone after Resume", png => Count(png, inner, Navy) < Area(png, inner) / 4);
+        shots.Until(game, "the pause panel gone after Resume", png => Count(png, inner, Navy) < Area(png, inner) / 4);
 
         XdoTool.Run("key", "F9");
         game.WaitFor("[GameManager] Results Panel Shown!");
-        var over = Shot(game, "results");
+        var over = shots.Shot(game, "results");
         Assert.InRange(Count(over, layout.resultsTitle, Cream), Area(over, layout.resultsTitle) / 50, Area(over, layout.resultsTitle) / 2);
         Assert.True(Count(over, layout.retry, Green) > Area(over, layout.retry) / 2, "no green Retry button");
         Assert.True(Count(over, layout.resultsMenu, Blue) > Area(over, layout.resultsMenu) / 2, "no blue Main Menu button");

@@ -35,7 +35,7 @@ public static class CharacterListBuilder
         menu.Add(Name, panel);
 
         var open = MenuParts.Button(menu.Canvas.Find(MainPanelBuilder.Name)!, "CharacterListButton", menu.Art.BackButton, "Character list (dev)",
-            new Vector2(0f, 1f), new Vector2(40f, -40f), new Vector2(380f, 70f), 30);
+            new Vector2(0f, 1f), new Vector2(40f, -24f), new Vector2(340f, 60f), 28);
         open.onClick.AddListener(() =>
         {
             menu.Panels.ShowPanel(Name);

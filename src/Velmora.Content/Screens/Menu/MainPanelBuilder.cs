@@ -22,7 +22,7 @@ public static class MainPanelBuilder
         var p = panel.transform;
         var art = menu.Art;
 
-        var title = UiParts.Label(p, "Title", "VELMORA", 170, TitleInk, MenuParts.Top, new Vector2(0f, 60f), new Vector2(1200f, 210f));
+        var title = UiParts.Label(p, "Title", "VELMORA", 170, TitleInk, MenuParts.Top, new Vector2(0f, 60f), new Vector2(1000f, 210f));
         title.raycastTarget = true;
         var glow = new Material(Shader.SpriteGlow, "Title");
         glow.SetFloat("_Glow", 25f);
@@ -62,18 +62,18 @@ public static class MainPanelBuilder
     // One showcase object per character, in shop order; the showcase shows the chosen one's.
     static void Showcase(MenuContext menu, Transform panel)
     {
-        var area = UiParts.Placed(panel, "Showcase", MenuParts.TopLeft, new Vector2(200f, 300f), new Vector2(660f, 720f));
+        var area = UiParts.Placed(panel, "Showcase", MenuParts.TopLeft, new Vector2(200f, 290f), new Vector2(660f, 680f));
         var showcase = area.AddComponent<CharacterEnabler>();
-        UiParts.Image(area.transform, "Podium", menu.Art.Podium, Color.white, MenuParts.Top, new Vector2(0f, 470f), new Vector2(480f, 165f)).raycastTarget = false;
+        UiParts.Image(area.transform, "Podium", menu.Art.Podium, Color.white, MenuParts.Top, new Vector2(0f, 440f), new Vector2(480f, 165f)).raycastTarget = false;
         var characters = menu.Library.Characters;
         showcase.characters = new GameObject?[characters.Count];
         for (int i = 0; i < characters.Count; i++)
         {
-            var shown = UiParts.Placed(area.transform, "Character" + i, MenuParts.TopLeft, Vector2.Zero, new Vector2(660f, 720f));
+            var shown = UiParts.Placed(area.transform, "Character" + i, MenuParts.TopLeft, Vector2.Zero, new Vector2(660f, 680f));
             var picture = UiParts.Image(shown.transform, "Picture", characters[i].sprite, Color.white, MenuParts.Top, new Vector2(0f, 20f), new Vector2(420f, 504f));
             picture.preserveAspect = true;
             picture.raycastTarget = false;
-            UiParts.Label(shown.transform, "Name", characters[i].displayName, 56, MenuParts.Cream, MenuParts.Top, new Vector2(0f, 640f), new Vector2(600f, 70f));
+            UiParts.Label(shown.transform, "Name", characters[i].displayName, 56, MenuParts.Cream, MenuParts.Top, new Vector2(0f, 606f), new Vector2(600f, 70f));
             showcase.characters[i] = shown;
         }
     }
