@@ -28,17 +28,9 @@ public static class MapBuilders
         DeveloperKeysBuilder.Build,
     };
 
-    /// <summary>The developers' arena: the run's screens and ground, no waves, village or vents; enemies come from the test spawner.</summary>
-    public static IReadOnlyList<MapBuilder> Arena { get; } = new MapBuilder[]
-    {
-        HealthHudBuilder.Build,
-        ProgressionHudBuilder.Build,
-        ResultsScreenBuilder.Build,
-        PauseScreenBuilder.Build,
-        StoneGroundBuilder.Build,
-        WalkableSurfaceBuilder.Build,
-        PlantBuilder.Build,
-        PostProcessingBuilder.Build,
-        DeveloperKeysBuilder.Build,
-    };
+    // What the developers' arena leaves out of a map: its enemies come from the test spawner alone.
+    static readonly MapBuilder[] NotInArena = { SpawnGridBuilder.Build, WaveDirectorBuilder.Build, VillageBuilder.Build, VentBuilder.Build };
+
+    /// <summary>The developers' arena: a map's builders without waves, village or vents.</summary>
+    public static IReadOnlyList<MapBuilder> Arena { get; } = Standard.Where(b => !NotInArena.Contains(b)).ToArray();
 }

@@ -17,9 +17,7 @@ public static class CharacterCardsBuilder
 
     public static void Build(MenuContext menu)
     {
-        var frame = MenuParts.Screen(menu, Name, "CHARACTERS", out var panel);
-        MenuParts.Back(menu, frame);
-        MenuParts.Wallet(menu, frame, MenuParts.TopRight, new Vector2(-34f, 36f));
+        var frame = MenuParts.ShopScreen(menu, Name, "CHARACTERS", out var panel);
 
         var characters = menu.Library.Characters;
         float blockWidth = Columns * CardSize.X + (Columns - 1) * Gap.X;

@@ -15,9 +15,7 @@ public static class MapCardsBuilder
 
     public static void Build(MenuContext menu)
     {
-        var frame = MenuParts.Screen(menu, Name, "CHOOSE A MAP", out var panel);
-        MenuParts.Back(menu, frame);
-        MenuParts.Wallet(menu, frame, MenuParts.TopRight, new Vector2(-34f, 36f));
+        var frame = MenuParts.ShopScreen(menu, Name, "CHOOSE A MAP", out var panel);
 
         var maps = menu.Library.Maps;
         float block = maps.Count * CardSize.X + (maps.Count - 1) * Gap;

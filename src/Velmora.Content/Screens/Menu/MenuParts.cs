@@ -31,6 +31,15 @@ internal static class MenuParts
         return frame.transform;
     }
 
+    /// <summary>A full-size screen of the shop with its Back button and the wallet; returns its frame.</summary>
+    public static Transform ShopScreen(MenuContext menu, string name, string title, out GameObject panel)
+    {
+        var frame = Screen(menu, name, title, out panel);
+        Back(menu, frame);
+        Wallet(menu, frame, TopRight, new Vector2(-34f, 36f));
+        return frame;
+    }
+
     /// <summary>The wallet: a coin and the count, which the shop keeps up to date.</summary>
     public static void Wallet(MenuContext menu, Transform parent, Vector2 anchor, Vector2 position)
     {

@@ -16,9 +16,7 @@ public static class ShopHubBuilder
 
     public static void Build(MenuContext menu)
     {
-        var frame = MenuParts.Screen(menu, Name, "SHOP", out var panel);
-        MenuParts.Back(menu, frame);
-        MenuParts.Wallet(menu, frame, MenuParts.TopRight, new Vector2(-34f, 36f));
+        var frame = MenuParts.ShopScreen(menu, Name, "SHOP", out var panel);
         var art = menu.Art;
         var library = menu.Library;
         float left = -(3 * TileSize.X + 2 * Gap) * 0.5f;
