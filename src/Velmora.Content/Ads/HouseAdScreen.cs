@@ -23,13 +23,13 @@ public static class HouseAdScreen
     {
         var canvas = Open("HouseInterstitial", art, new Vector2(1180f, 760f), out var frame);
         UiParts.Label(frame, "Sponsor", "ADVERTISEMENT", 26, Grey, TopLeft, new Vector2(40f, 28f), new Vector2(400f, 40f), TextAnchor.MiddleLeft);
-        UiParts.Label(frame, "Heading", subject.Heading, 62, Cream, Top, new Vector2(0f, 80f), new Vector2(1080f, 80f));
-        var back = UiParts.Image(frame, "PictureBack", art.PortraitBack, Color.white, TopLeft, new Vector2(60f, 190f), new Vector2(380f, 456f));
+        UiParts.Label(frame, "Heading", subject.Heading, 62, Cream, Top, new Vector2(0f, 110f), new Vector2(1080f, 80f));
+        var back = UiParts.Image(frame, "PictureBack", art.PortraitBack, Color.white, TopLeft, new Vector2(60f, 214f), new Vector2(380f, 456f));
         var picture = UiParts.Image(back.transform, "Picture", subject.Picture, Color.white, Centre, Vector2.Zero, new Vector2(340f, 410f));
         picture.preserveAspect = true;
-        var text = UiParts.Label(frame, "Text", subject.Text, 40, Cream, TopLeft, new Vector2(490f, 210f), new Vector2(630f, 300f), TextAnchor.UpperLeft);
+        var text = UiParts.Label(frame, "Text", subject.Text, 40, Cream, TopLeft, new Vector2(490f, 234f), new Vector2(630f, 300f), TextAnchor.UpperLeft);
         text.wordWrap = true;
-        UiParts.Label(frame, "Footer", subject.Footer, 44, Gold, TopLeft, new Vector2(490f, 560f), new Vector2(630f, 70f), TextAnchor.MiddleLeft);
+        UiParts.Label(frame, "Footer", subject.Footer, 44, Gold, TopLeft, new Vector2(490f, 584f), new Vector2(630f, 70f), TextAnchor.MiddleLeft);
 
         var close = UiParts.Button(frame, "CloseButton", art.BackButton, "", Color.white, new Vector2(1f, 0f), new Vector2(-30f, 22f), new Vector2(260f, 76f));
         var caption = UiParts.Label(close.transform, "Caption", "", 34, Color.FromHex("#10131f"), Centre, new Vector2(0f, -3f), new Vector2(240f, 70f));
@@ -52,8 +52,8 @@ public static class HouseAdScreen
         var canvas = Open("HouseRewardedVideo", art, new Vector2(1040f, 720f), out var frame);
         UiParts.Label(frame, "Sponsor", "ADVERTISEMENT", 26, Grey, TopLeft, new Vector2(40f, 28f), new Vector2(400f, 40f), TextAnchor.MiddleLeft);
         UiParts.Label(frame, "Heading", "WATCH & EARN", 62, Cream, Top, new Vector2(0f, 70f), new Vector2(900f, 80f));
-        var back = UiParts.Image(frame, "PictureBack", art.PortraitBack, Color.white, TopLeft, new Vector2(80f, 170f), new Vector2(320f, 384f));
-        var slide = UiParts.Image(back.transform, "Picture", null, Color.white, Centre, Vector2.Zero, new Vector2(280f, 340f));
+        var back = UiParts.Image(frame, "PictureBack", art.PortraitBack, Color.white, TopLeft, new Vector2(90f, 160f), new Vector2(290f, 348f));
+        var slide = UiParts.Image(back.transform, "Picture", null, Color.white, Centre, Vector2.Zero, new Vector2(250f, 310f));
         slide.preserveAspect = true;
 
         var coin = UiParts.Image(frame, "Coin", art.Coin, Color.white, TopLeft, new Vector2(470f, 200f), new Vector2(84f, 84f));

@@ -194,6 +194,19 @@ public sealed class AdvertisementTests
         Assert.True(host.Log.Contains("[AdManager] Player has been rewarded."));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_house_panel_keeps_its_parts_apart_inside_its_frame(bool rewarded)
+    {
+        using var host = Window();
+        if (rewarded) AdManager.Instance!.LoadRewardedVideo();
+        else AdManager.Instance!.LoadInterestitialAd();
+        var frame = EngineObject.FindObjectOfType<HouseAdPanel>()!.transform.Find("Frame")!;
+        var parts = Enumerable.Range(0, frame.childCount).Select(i => frame.GetChild(i)).Select(c => (c.name, Layout.Of(c.gameObject)));
+        Layout.Apart(Layout.Of(frame.gameObject), parts);
+    }
+
     [Fact]
     public void A_load_without_an_ad_unit_fails_with_its_message()
     {

@@ -50,8 +50,8 @@ public static class CharacterListBuilder
         var image = UiParts.Image(card.transform, "CharacterImage", null, Color.white, MenuParts.TopLeft, new Vector2(20f, 20f), new Vector2(150f, 180f));
         image.preserveAspect = true;
         UiParts.Label(card.transform, "NameText", "", 40, MenuParts.Cream, MenuParts.TopLeft, new Vector2(190f, 16f), new Vector2(330f, 54f), TextAnchor.MiddleLeft);
-        var text = UiParts.Label(card.transform, "DescriptionText", "", 22, MenuParts.Caption, MenuParts.TopLeft, new Vector2(190f, 70f), new Vector2(330f, 80f), TextAnchor.UpperLeft);
+        var text = UiParts.Label(card.transform, "DescriptionText", "", 20, MenuParts.Caption, MenuParts.TopLeft, new Vector2(190f, 68f), new Vector2(330f, 76f), TextAnchor.UpperLeft);
         text.wordWrap = true;
-        MenuParts.Button(card.transform, "SelectButton", menu.Art.UseButton, "Select", MenuParts.TopLeft, new Vector2(190f, 150f), new Vector2(220f, 56f), 30);
+        MenuParts.Button(card.transform, "SelectButton", menu.Art.UseButton, "Select", MenuParts.TopLeft, new Vector2(190f, 154f), new Vector2(220f, 52f), 28);
     });
 }
