@@ -93,6 +93,23 @@ public sealed class MenuPanelsTests
     }
 
     [Fact]
+    public void The_title_glows_and_shivers_only_while_the_pointer_is_over_it()
+    {
+        using var host = Menu();
+        var title = GameObject.Find("Title")!;
+        var glow = title.GetComponent<Title>()!.titleMaterial!;
+        var play = GameObject.Find("PlayButton")!;
+        var seen = new List<(float, float)>();
+        foreach (var target in new[] { play, title, play })
+        {
+            host.Input.PointerPosition = RectTransform.Of(target).GetScreenRect().center;
+            host.Step();
+            seen.Add((glow.GetFloat("_Glow"), glow.GetFloat("_ShakeUvSpeed")));
+        }
+        Assert.Equal(new[] { (25f, 0f), (75f, 1.5f), (25f, 0f) }, seen);
+    }
+
+    [Fact]
     public void The_menus_results_show_the_runs_experience_level_not_the_maps_number()
     {
         using var host = Menu();
