@@ -8,7 +8,8 @@ namespace Velmora.Content;
 /// <summary>Installs the shipped content into a host: layers, records and art, and the scene build list.</summary>
 public static class GameContent
 {
-    public static void Install(GameHost host)
+    /// <returns>The content made for the host (its cards, sounds and art), for tools and tests that look into it.</returns>
+    public static ContentLibrary Install(GameHost host)
     {
         ContentLayers.Define(host);
         var library = ContentLibrary.Load(host);
@@ -21,6 +22,7 @@ public static class GameContent
             new SceneDefinition(SceneNames.BambooGrove, () => MapScene.Build(library, library.BambooGrove)),
             new SceneDefinition(SceneNames.Demo, () => MapScene.Build(library, demo ??= MapStyles.DemoArena(library.GreenMeadow))),
         });
+        return library;
     }
 
     /// <summary>

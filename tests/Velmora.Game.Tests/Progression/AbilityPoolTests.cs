@@ -32,6 +32,23 @@ public class AbilityPoolTests
     }
 
     [Fact]
+    public void Copies_out_of_the_pool_are_counted_until_they_come_back_or_are_destroyed()
+    {
+        using var host = GameHosts.Scene(() => { });
+        var kept = AbilityPool.Spawn(Bone, null)!;
+        var lost = AbilityPool.Spawn(Bone, null)!;
+        var back = AbilityPool.Spawn(Bone, null)!;
+        Assert.Equal(3, AbilityPool.OutstandingCount);
+        AbilityPool.Despawn(back, Bone);
+        AbilityPool.Despawn(back, Bone);
+        EngineObject.Destroy(lost);
+        host.Step();
+        Assert.Equal(1, AbilityPool.OutstandingCount);
+        AbilityPool.ReturnOrDestroy(kept, Bone);
+        Assert.Equal(0, AbilityPool.OutstandingCount);
+    }
+
+    [Fact]
     public void An_object_without_a_template_is_left_alone_and_parked_objects_survive_a_scene_change()
     {
         using var host = GameHosts.Fixture(new SceneDefinition("A", () => { }), new SceneDefinition("B", () => { }));

@@ -13,12 +13,16 @@ public static class AbilityPool
     static GameHost? poolHost;
     static Transform? root;
     static readonly Func<Transform?> rootProvider = () => Root;
+    /// <summary>Copies handed out and not yet returned; destroyed ones are dropped when counted.</summary>
+    static readonly HashSet<GameObject> handedOut = new();
+    static readonly Predicate<GameObject> gone = static go => !go.Alive();
 
     static AbilityPool() => StaticState.Register(static () =>
     {
         pools = null;
         poolHost = null;
         root = null;
+        handedOut.Clear();
     });
 
     /// <summary>Where waiting objects are parked; made again when it was never made or has been destroyed.</summary>
@@ -55,14 +59,34 @@ public static class AbilityPool
     /// waiting one, keeping its local placement, else a new one at the template's placement. Nothing without a
     /// template.
     /// </summary>
-    public static GameObject? Spawn(Template? template, Transform? parent) =>
-        template == null ? null : Pools.Take(template, parent);
+    public static GameObject? Spawn(Template? template, Transform? parent)
+    {
+        if (template == null) return null;
+        var copy = Pools.Take(template, parent);
+        if (copy != null)
+        {
+            // Copies destroyed while out (their scene ended) are forgotten now and then, so none is kept for ever.
+            if (handedOut.Count >= 1024) handedOut.RemoveWhere(gone);
+            handedOut.Add(copy);
+        }
+        return copy;
+    }
 
     /// <summary>Parks the object, switched off, under its template. Ignored without either, or when it already waits.</summary>
     public static void Despawn(GameObject? instance, Template? template)
     {
         if (instance == null || template == null) return;
-        Pools.Return(instance, template);
+        if (Pools.Return(instance, template)) handedOut.Remove(instance);
+    }
+
+    /// <summary>Copies handed out by <see cref="Spawn"/> that are still alive and not back in the pool.</summary>
+    public static int OutstandingCount
+    {
+        get
+        {
+            handedOut.RemoveWhere(gone);
+            return handedOut.Count;
+        }
     }
 
     /// <summary>Objects waiting under the template.</summary>
