@@ -31,6 +31,8 @@ sealed class CardRun : IDisposable
         library = Velmora.Content.GameContent.Install(host);
         host.Start(0);
         host.Prefs.SetInt(SelectedCharacterKey, character);
+        // Owned, so the shop lets the run start with it.
+        host.Prefs.SetInt(ShopManager.CharacterKey(character), 1);
         host.Step();
         SceneLoader.Instance!.LoadScene(SceneNames.GreenMeadowIndex);
         PlayerController? found = null;
