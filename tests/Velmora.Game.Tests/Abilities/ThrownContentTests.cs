@@ -1,6 +1,5 @@
 using Velmora.Cards.Evolved;
 using Velmora.Engine;
-using Velmora.Game.Tests.Support;
 
 namespace Velmora.Game.Tests.Abilities;
 
@@ -25,12 +24,14 @@ public sealed class ThrownContentTests
     [Fact]
     public void Each_card_is_shipped_with_its_icon_its_ability_and_a_whole_group_of_numbers_for_every_level()
     {
-        using var host = GameHosts.Content();
+        using var host = new GameHost(new HostOptions { Seed = 1 });
+        // The catalogue, evolved cards included (they need not be drawable from the start).
+        var catalog = Velmora.Content.GameContent.Install(host).Cards;
+        host.Start(0);
         Assert.DoesNotContain(host.Log.Entries, e => e.Level == LogLevel.Error);
-        var shipped = Resources.LoadAll<CardData>("Cards");
         foreach (var (name, ability, kind, perLevel) in Cards)
         {
-            var card = shipped.Single(c => c.cardName == name);
+            var card = catalog.Find(name)!;
             Assert.Equal(kind, card.abilityType);
             Assert.NotNull(card.icon);
             Assert.IsType(ability, card.abilityPrefab!.GetComponent<ICardAbility>());
@@ -39,8 +40,8 @@ public sealed class ThrownContentTests
         }
 
         // The loot pair names its evolution both ways (the evolved card itself joins the offer only once it arrives).
-        var magnet = shipped.Single(c => c.cardName == "Coin Magnet");
-        var harvest = shipped.Single(c => c.cardName == "Collect All Experience");
+        var magnet = catalog.Find("Coin Magnet")!;
+        var harvest = catalog.Find("Collect All Experience")!;
         Assert.Same(harvest, magnet.evolvesWith);
         Assert.Same(magnet, harvest.evolvesWith);
         Assert.Equal("Ascended Spirit", magnet.evolvedResult?.cardName);
