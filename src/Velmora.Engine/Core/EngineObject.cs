@@ -32,6 +32,30 @@ public abstract class EngineObject
     public static T? Instantiate<T>(Template template, Vector3 position, Quaternion rotation, Transform? parent = null) where T : class =>
         GameHost.Current.Instantiate(template, position, rotation, parent).GetComponent<T>();
 
+    /// <summary>
+    /// A copy of <paramref name="template"/> at a world position and rotation, from the host's pool: a copy given
+    /// back by <see cref="Despawn(GameObject?)"/> when one waits (switched on again, so its OnEnable runs; Awake
+    /// and Start ran in its first life), else a new one. For what gameplay makes over and over (effects,
+    /// numbers, drops): once the pool has enough copies, spawning and despawning allocate nothing.
+    /// </summary>
+    public static GameObject Spawn(Template template, Vector3 position, Quaternion rotation, Transform? parent = null) =>
+        GameHost.Current.Spawn(template, position, rotation, parent);
+
+    /// <summary>
+    /// Ends a copy's life at the end of this frame: a spawned copy goes back to its pool (switched off), anything
+    /// else is destroyed. Harmless on something already gone or already on its way back.
+    /// </summary>
+    public static void Despawn(GameObject? target)
+    {
+        if (target.Alive()) GameHost.Current.ScheduleDespawn(target!, 0f);
+    }
+
+    /// <summary>Despawns after <paramref name="seconds"/> of game time.</summary>
+    public static void Despawn(GameObject? target, float seconds)
+    {
+        if (target.Alive()) GameHost.Current.ScheduleDespawn(target!, seconds);
+    }
+
     // ---- Destruction ---------------------------------------------------------------------------------------
 
     /// <summary>Destroys an object or a component at the end of this frame. Harmless on something already gone.</summary>

@@ -16,8 +16,9 @@ public sealed class GameHost : IDisposable
     public static GameHost Current => current ?? throw new InvalidOperationException("no game host is running");
     public static GameHost? CurrentOrNull => current;
 
-    readonly List<(EngineObject target, double due)> timedDestroys = new();
+    readonly List<(EngineObject target, double due, bool recycle)> timedDestroys = new();
     readonly List<EngineObject> destroyQueue = new();
+    readonly List<GameObject> despawnQueue = new();
 
     public HostOptions Options { get; }
     public TimeService Time { get; } = new();
@@ -37,6 +38,8 @@ public sealed class GameHost : IDisposable
     public RenderWorld Rendering { get; }
     public AudioMixer Audio { get; }
     public UiSystem Ui { get; }
+    /// <summary>The pool behind <see cref="EngineObject.Spawn"/>: copies wait switched off where they were.</summary>
+    public TemplatePool Spawns { get; }
     public IHostBackend? Backend { get; set; }
 
     public int ScreenWidth { get; set; }
@@ -67,6 +70,7 @@ public sealed class GameHost : IDisposable
         Rendering = new RenderWorld(Log);
         Audio = new AudioMixer(this);
         Ui = new UiSystem(this);
+        Spawns = new TemplatePool(this, null, static (copy, template) => copy.AddComponent<SpawnedCopy>().template = template);
         StaticState.ResetAll();
         Prefs = new PreferenceService(Options.PreferencesPath, Log);
     }
@@ -161,9 +165,11 @@ public sealed class GameHost : IDisposable
             double now = Time.timeDouble;
             for (int i = timedDestroys.Count - 1; i >= 0; i--)
             {
-                if (timedDestroys[i].due > now) continue;
-                destroyQueue.Add(timedDestroys[i].target);
+                var (target, due, recycle) = timedDestroys[i];
+                if (due > now) continue;
                 timedDestroys.RemoveAt(i);
+                if (recycle) ScheduleDespawn((GameObject)target, 0f);
+                else ScheduleDestroy(target, 0f);
             }
         }
         // Destroys made by OnDestroy handlers are carried out in the same pass.
@@ -176,6 +182,15 @@ public sealed class GameHost : IDisposable
             else if (target is Component c) Objects.DestroyComponentNow(c);
         }
         destroyQueue.Clear();
+        for (int i = 0; i < despawnQueue.Count; i++)
+        {
+            var copy = despawnQueue[i];
+            var marker = copy.GetComponent<SpawnedCopy>();
+            if (marker == null || !marker.returnPending) continue;
+            marker.returnPending = false;
+            if (copy.Alive() && !Spawns.Return(copy, marker.template)) Objects.DestroyNow(copy);
+        }
+        despawnQueue.Clear();
         Scenes.RunPendingLoad();
         Objects.Compact();
     }
@@ -183,10 +198,26 @@ public sealed class GameHost : IDisposable
     internal void ScheduleDestroy(EngineObject target, float seconds)
     {
         if (target is Transform) { Log.Error($"Destroying a transform is not allowed: destroy the object '{target.name}' instead."); return; }
-        if (seconds > 0f) { timedDestroys.Add((target, Time.timeDouble + seconds)); return; }
+        if (seconds > 0f) { timedDestroys.Add((target, Time.timeDouble + seconds, false)); return; }
         if (target.destroyPending) return;
         target.destroyPending = true;
         destroyQueue.Add(target);
+    }
+
+    internal void ScheduleDespawn(GameObject target, float seconds)
+    {
+        var marker = target.GetComponent<SpawnedCopy>();
+        if (marker == null || marker.template == null) { ScheduleDestroy(target, seconds); return; }
+        if (seconds > 0f) { timedDestroys.Add((target, Time.timeDouble + seconds, true)); return; }
+        if (marker.returnPending || target.destroyPending) return;
+        marker.returnPending = true;
+        despawnQueue.Add(target);
+    }
+
+    internal GameObject Spawn(Template template, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, Transform? parent)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        return Spawns.Take(template, position, rotation, parent)!;
     }
 
     /// <summary>Creates a copy of a template; Awake and OnEnable of its active parts run before this returns.</summary>

@@ -388,7 +388,8 @@ public sealed partial class ParticleSystem : Behaviour
         switch (main.stopAction)
         {
             case ParticleSystemStopAction.Destroy:
-                GameHostOrNull?.ScheduleDestroy(gameObject, 0f);
+                // A spawned effect goes back to its pool; any other is destroyed.
+                GameHostOrNull?.ScheduleDespawn(gameObject, 0f);
                 break;
             case ParticleSystemStopAction.Disable:
                 gameObject.SetActive(false);

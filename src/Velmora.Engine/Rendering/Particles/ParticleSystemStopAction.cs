@@ -6,6 +6,6 @@ public enum ParticleSystemStopAction
     None,
     /// <summary>The object is switched off.</summary>
     Disable,
-    /// <summary>The object is destroyed (self-ending effects).</summary>
+    /// <summary>The object is destroyed (self-ending effects); a spawned copy goes back to its pool instead (see <see cref="EngineObject.Spawn"/>).</summary>
     Destroy,
 }
