@@ -13,16 +13,34 @@ public sealed class LogSink
     public IReadOnlyList<LogEntry> Entries => captured;
     public event Action<LogEntry>? Logged;
 
+    /// <summary>Whether anything reads the lines: the capture, the echo or a listener.</summary>
+    public bool IsRead => Capture || EchoToStandardError || Logged != null;
+
     public void Write(LogLevel level, string message)
     {
         var entry = new LogEntry(level, message);
         if (Capture && captured.Count < CaptureLimit) captured.Add(entry);
-        if (EchoToStandardError)
-        {
-            string prefix = level switch { LogLevel.Warning => "warning: ", LogLevel.Error => "error: ", _ => "" };
-            Console.Error.WriteLine(prefix + message);
-        }
+        if (EchoToStandardError) Echo(level, message);
         Logged?.Invoke(entry);
+    }
+
+    /// <summary>A line still in a buffer: it becomes a string only for the capture or a listener.</summary>
+    public void Write(LogLevel level, ReadOnlySpan<char> message)
+    {
+        if (Capture || Logged != null) Write(level, new string(message));
+        else if (EchoToStandardError) Echo(level, message);
+    }
+
+    static void Echo(LogLevel level, ReadOnlySpan<char> message)
+    {
+        var error = Console.Error;
+        // The console's writer locks itself per call; holding it keeps the prefix and the line together.
+        lock (error)
+        {
+            if (level == LogLevel.Warning) error.Write("warning: ");
+            else if (level == LogLevel.Error) error.Write("error: ");
+            error.WriteLine(message);
+        }
     }
 
     public void Info(string message) => Write(LogLevel.Info, message);

@@ -3,11 +3,15 @@ namespace Velmora.Engine;
 /// <summary>
 /// A multicast event the content wires to listeners. Raising it calls the listeners present when the raise
 /// began, in the order they were added; a listener may add or remove listeners (itself included) meanwhile.
+/// The list a raise walks is copied only after a change, into the same array when it fits, so a signal whose
+/// listeners come and go (a pooled enemy's death) allocates nothing in play.
 /// </summary>
 public sealed class Signal
 {
     readonly List<Action> listeners = new();
     Action[] snapshot = Array.Empty<Action>();
+    int snapshotCount;
+    int raising;
     bool dirty;
 
     public int ListenerCount => listeners.Count;
@@ -17,9 +21,23 @@ public sealed class Signal
 
     public void Invoke()
     {
-        if (dirty) { snapshot = listeners.ToArray(); dirty = false; }
+        if (dirty) TakeSnapshot();
         var current = snapshot;
-        for (int i = 0; i < current.Length; i++) current[i]();
+        int count = snapshotCount;
+        raising++;
+        try { for (int i = 0; i < count; i++) current[i](); }
+        finally { raising--; }
+    }
+
+    void TakeSnapshot()
+    {
+        dirty = false;
+        int n = listeners.Count;
+        // Refilled in place unless a raise is walking it or it is too small.
+        if (raising > 0 || snapshot.Length < n) snapshot = new Action[Math.Max(n, snapshot.Length * 2)];
+        listeners.CopyTo(snapshot);
+        Array.Clear(snapshot, n, snapshotCount > n ? snapshotCount - n : 0);
+        snapshotCount = n;
     }
 }
 
@@ -28,6 +46,8 @@ public sealed class Signal<T>
 {
     readonly List<Action<T>> listeners = new();
     Action<T>[] snapshot = Array.Empty<Action<T>>();
+    int snapshotCount;
+    int raising;
     bool dirty;
 
     public int ListenerCount => listeners.Count;
@@ -37,9 +57,23 @@ public sealed class Signal<T>
 
     public void Invoke(T value)
     {
-        if (dirty) { snapshot = listeners.ToArray(); dirty = false; }
+        if (dirty) TakeSnapshot();
         var current = snapshot;
-        for (int i = 0; i < current.Length; i++) current[i](value);
+        int count = snapshotCount;
+        raising++;
+        try { for (int i = 0; i < count; i++) current[i](value); }
+        finally { raising--; }
+    }
+
+    void TakeSnapshot()
+    {
+        dirty = false;
+        int n = listeners.Count;
+        // Refilled in place unless a raise is walking it or it is too small.
+        if (raising > 0 || snapshot.Length < n) snapshot = new Action<T>[Math.Max(n, snapshot.Length * 2)];
+        listeners.CopyTo(snapshot);
+        Array.Clear(snapshot, n, snapshotCount > n ? snapshotCount - n : 0);
+        snapshotCount = n;
     }
 }
 
@@ -48,6 +82,8 @@ public sealed class Signal<T1, T2>
 {
     readonly List<Action<T1, T2>> listeners = new();
     Action<T1, T2>[] snapshot = Array.Empty<Action<T1, T2>>();
+    int snapshotCount;
+    int raising;
     bool dirty;
 
     public int ListenerCount => listeners.Count;
@@ -57,8 +93,22 @@ public sealed class Signal<T1, T2>
 
     public void Invoke(T1 first, T2 second)
     {
-        if (dirty) { snapshot = listeners.ToArray(); dirty = false; }
+        if (dirty) TakeSnapshot();
         var current = snapshot;
-        for (int i = 0; i < current.Length; i++) current[i](first, second);
+        int count = snapshotCount;
+        raising++;
+        try { for (int i = 0; i < count; i++) current[i](first, second); }
+        finally { raising--; }
+    }
+
+    void TakeSnapshot()
+    {
+        dirty = false;
+        int n = listeners.Count;
+        // Refilled in place unless a raise is walking it or it is too small.
+        if (raising > 0 || snapshot.Length < n) snapshot = new Action<T1, T2>[Math.Max(n, snapshot.Length * 2)];
+        listeners.CopyTo(snapshot);
+        Array.Clear(snapshot, n, snapshotCount > n ? snapshotCount - n : 0);
+        snapshotCount = n;
     }
 }

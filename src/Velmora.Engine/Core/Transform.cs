@@ -185,15 +185,23 @@ public sealed class Transform : Component
     public Transform? Find(string path)
     {
         var current = this;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (true)
         {
+            int slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
             Transform? next = null;
-            foreach (var c in current.children)
-                if (c.name == part && !c.gameObject.destroyed) { next = c; break; }
+            var kids = current.children;
+            for (int i = 0; i < kids.Count; i++)
+            {
+                var c = kids[i];
+                if (part.SequenceEqual(c.name) && !c.gameObject.destroyed) { next = c; break; }
+            }
             if (next == null) return null;
             current = next;
+            if (slash < 0) return current;
+            rest = rest[(slash + 1)..];
         }
-        return current;
     }
 
     public bool IsChildOf(Transform other)

@@ -85,6 +85,61 @@ public class BasicsTests
     }
 
     [Fact]
+    public void A_raise_inside_a_raise_sees_the_listeners_of_its_own_moment_and_the_outer_one_keeps_its_own()
+    {
+        var signal = new Signal();
+        var calls = new List<string>();
+        Action late = () => calls.Add("late");
+        bool nested = false;
+        signal.AddListener(() =>
+        {
+            calls.Add("first");
+            if (nested) return;
+            nested = true;
+            signal.AddListener(late);
+            signal.Invoke(); // sees "late"; the outer raise does not
+        });
+        signal.AddListener(() => calls.Add("second"));
+        signal.Invoke();
+        Assert.Equal(new[] { "first", "first", "second", "late", "second" }, calls);
+
+        calls.Clear();
+        signal.RemoveListener(late);
+        signal.Invoke();
+        Assert.Equal(new[] { "first", "second" }, calls);
+    }
+
+    [Fact]
+    public void An_interpolated_log_line_is_built_only_when_the_log_is_read()
+    {
+        using var host = TestHost.Create();
+        var probe = new FormatProbe();
+        host.Log.Capture = false;
+        Log.Info($"unread {probe}");
+        Assert.Equal(0, probe.calls);
+        host.Log.Capture = true;
+        Log.Warning($"read {probe} at {1.5f} and {42}");
+        Assert.Equal(1, probe.calls);
+        Assert.Contains(host.Log.Entries, e => e.Level == LogLevel.Warning && e.Message == "read probe at 1.5 and 42");
+    }
+
+    sealed class FormatProbe : ISpanFormattable
+    {
+        public int calls;
+
+        public string ToString(string? format, IFormatProvider? provider) => "probe";
+
+        public bool TryFormat(Span<char> destination, out int charsWritten, ReadOnlySpan<char> format, IFormatProvider? provider)
+        {
+            calls++;
+            charsWritten = 0;
+            if (!"probe".AsSpan().TryCopyTo(destination)) return false;
+            charsWritten = 5;
+            return true;
+        }
+    }
+
+    [Fact]
     public void A_key_tapped_between_frames_still_counts_as_pressed_once()
     {
         using var host = TestHost.Create();

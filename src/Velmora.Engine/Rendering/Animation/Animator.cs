@@ -179,8 +179,23 @@ public sealed class Animator : Behaviour
     public void Rebind()
     {
         RemovePose();
-        bound = null;
-        EnsureBound();
+        // Pooled copies rebind at every reuse: keep what was bound when nothing it came from has changed.
+        if (bound != null && bound == controllerValue && StillBound(bound)) ResetState();
+        else
+        {
+            bound = null;
+            EnsureBound();
+        }
+    }
+
+    /// <summary>The controller still declares what was copied from it and every target is still there.</summary>
+    bool StillBound(AnimatorController c)
+    {
+        if (parameters.Length != c.parameters.Count || clips.Length != c.clips.Count) return false;
+        for (int i = 0; i < clips.Length; i++) if (!ReferenceEquals(clips[i], c.clips[i])) return false;
+        for (int i = 0; i < parameters.Length; i++) if (!ReferenceEquals(parameters[i], c.parameters[i])) return false;
+        for (int t = 0; t < targets.Length; t++) if (!targets[t].transform.Alive()) return false;
+        return true;
     }
 
     /// <summary>Advances the clips by <paramref name="deltaTime"/> seconds (times <see cref="speed"/>) and applies the pose.</summary>
@@ -336,12 +351,6 @@ public sealed class Animator : Behaviour
         parameters = c.parameters.ToArray();
         int n = parameters.Length;
         floats = new float[n]; ints = new int[n]; bools = new bool[n]; consumed = new bool[n];
-        for (int i = 0; i < n; i++)
-        {
-            floats[i] = parameters[i].defaultFloat;
-            ints[i] = parameters[i].defaultInt;
-            bools[i] = parameters[i].type == AnimatorParameterType.Bool && parameters[i].defaultBool;
-        }
         clips = c.clips.ToArray();
         states = new ClipState[clips.Length];
         var found = new List<AnimatorTarget>();
@@ -352,10 +361,29 @@ public sealed class Animator : Behaviour
             s.target = ResolveTarget(clip, found);
             s.triggerParam = clip.trigger == null ? -1 : ClipParameter(clip, clip.trigger, AnimatorParameterType.Trigger);
             s.boolParam = clip.playWhile == null ? -1 : ClipParameter(clip, clip.playWhile, AnimatorParameterType.Bool);
+        }
+        targets = found.ToArray();
+        ResetState();
+    }
+
+    /// <summary>Parameters at their defaults, no trigger pending, every clip at its start (those that wait for nothing playing).</summary>
+    void ResetState()
+    {
+        for (int i = 0; i < parameters.Length; i++)
+        {
+            floats[i] = parameters[i].defaultFloat;
+            ints[i] = parameters[i].defaultInt;
+            bools[i] = parameters[i].type == AnimatorParameterType.Bool && parameters[i].defaultBool;
+            consumed[i] = false;
+        }
+        for (int i = 0; i < clips.Length; i++)
+        {
+            var clip = clips[i];
+            ref var s = ref states[i];
+            s = new ClipState { target = s.target, triggerParam = s.triggerParam, boolParam = s.boolParam };
             bool waits = clip.trigger != null || clip.playWhile != null;
             if (!waits) { Restart(ref s); s.weight = 1f; }
         }
-        targets = found.ToArray();
     }
 
     void Unbind()
