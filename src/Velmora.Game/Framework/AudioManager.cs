@@ -49,11 +49,11 @@ public sealed class AudioManager : Singleton<AudioManager>
     {
         if (!soundDictionary.TryGetValue(audioName ?? "", out var row))
         {
-            Log.Warning("[AudioManager] Sound not found: " + audioName);
+            Log.Warning($"[AudioManager] Sound not found: {audioName}");
             return;
         }
         if (row.source.Alive()) row.source.Play();
-        Log.Info("[AudioManager] Playing sound: " + audioName);
+        Log.Info($"[AudioManager] Playing sound: {audioName}");
     }
 
     /// <summary>One of the six click sounds, uniformly at random.</summary>
@@ -69,7 +69,7 @@ public sealed class AudioManager : Singleton<AudioManager>
     public AudioSource? GetAudioSource(string audioName)
     {
         if (soundDictionary.TryGetValue(audioName ?? "", out var row)) return row.source;
-        Log.Warning("[AudioManager] AudioSource not found for: " + audioName);
+        Log.Warning($"[AudioManager] AudioSource not found for: {audioName}");
         return null;
     }
 }

@@ -215,7 +215,7 @@ public sealed class HealthSystem : Behaviour
     void SpawnDeathEffect()
     {
         if (deathEffect == null) return;
-        var effect = Instantiate(deathEffect, cachedTransform.position + new Vector3(0f, 0.5f, 0f), Quaternion.Identity);
+        var effect = Spawn(deathEffect, cachedTransform.position + new Vector3(0f, 0.5f, 0f), Quaternion.Identity);
         if (!isAffectColor) return;
         var particles = effect.GetComponent<ParticleSystem>();
         if (particles != null) particles.main.startColor = deathEffectColor;

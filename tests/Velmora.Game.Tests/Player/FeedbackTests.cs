@@ -27,9 +27,16 @@ public sealed class FeedbackTests
         Assert.Equal(new Vector3(1f, 2f, 0f), label.transform.position);
 
         host.StepSeconds(1.1f);
-        Assert.Equal(1, holder.childCount);
+        Assert.True(label.gameObject.activeSelf);
         host.StepSeconds(0.1f);
-        Assert.Equal(0, holder.childCount);
+        Assert.False(label.gameObject.activeSelf);
+
+        // The next hit shows the same number object again, from its start.
+        target.Damage(amount, false);
+        Assert.Equal(1, holder.childCount);
+        Assert.True(label.gameObject.activeSelf);
+        Assert.Equal(new Color(r, g, b, 1f), label.color);
+        Assert.Equal(Vector3.Zero, label.transform.localScale);
     }
 
     [Fact]

@@ -80,7 +80,7 @@ public sealed partial class EnemyAI
     {
         jumpTween = default;
         if (agent.Alive()) agent.isStopped = false;
-        if (jumpEffect != null) Instantiate(jumpEffect, cachedTransform.position, Quaternion.Identity);
+        if (jumpEffect != null) Spawn(jumpEffect, cachedTransform.position, Quaternion.Identity);
     }
 
     /// <summary>Lobs the spit effect at where the target stands now; it hits what is within 2 units on landing.</summary>

@@ -169,7 +169,7 @@ public sealed class SkullHoming : Behaviour
             hitEffect.transform.position = other.ClosestPoint(transform.position);
             hitEffect.Play();
         }
-        Log.Info("player hit by homing skull for " + damageAmount);
+        Log.Info($"player hit by homing skull for {damageAmount}");
         health.Damage(damageAmount, false);
         done = true;
         falling = false;

@@ -145,15 +145,19 @@ public sealed partial class EnemySpawner
 
         var marker = enemy.GetComponent<Poolable>();
         if (deathListeners.Remove(enemy, out var old)) health.onDeath.RemoveListener(old);
-        var onDeath = marker != null ? marker.DeathListenerFor(this) : () => OnTrackedEnemyDeath(enemy);
+        var onDeath = marker != null ? marker.DeathListenerFor(this) : DeathListenerOf(enemy);
         health.onDeath.AddListener(onDeath);
         deathListeners[enemy] = onDeath;
 
         if (postDeathListeners.Remove(enemy, out var oldPost)) health.onPostDeath.RemoveListener(oldPost);
-        var onPostDeath = marker != null ? marker.PostDeathListenerFor(this) : () => OnTrackedEnemyDeathFinished(enemy);
+        var onPostDeath = marker != null ? marker.PostDeathListenerFor(this) : PostDeathListenerOf(enemy);
         health.onPostDeath.AddListener(onPostDeath);
         postDeathListeners[enemy] = onPostDeath;
     }
+
+    // Listeners of an enemy without the pool's marker, made apart so spawning a marked one captures nothing.
+    Action DeathListenerOf(GameObject enemy) => () => OnTrackedEnemyDeath(enemy);
+    Action PostDeathListenerOf(GameObject enemy) => () => OnTrackedEnemyDeathFinished(enemy);
 
     /// <summary>A tracked enemy's death begins: it is untracked at once.</summary>
     internal void OnTrackedEnemyDeath(GameObject enemy)
@@ -257,7 +261,7 @@ public sealed partial class EnemySpawner
         if (validSpawnPoints.Count == 0) return false;
         var point = validSpawnPoints[Rng.Range(0, validSpawnPoints.Count)];
         float difficulty = WaveScaling.DifficultyMultiplier(healthDifficultyMultiplier, globalWaveCount);
-        StartRoutine(SpawnEnemyWithIndicator(config, difficulty, NearSpawnPoint(point)));
+        SpawnEnemyWithIndicator(config, difficulty, NearSpawnPoint(point));
         return true;
     }
 
@@ -305,7 +309,7 @@ public sealed partial class EnemySpawner
             if (validSpawnPoints.Count > 0)
             {
                 var point = validSpawnPoints[Rng.Range(0, validSpawnPoints.Count)];
-                StartRoutine(SpawnEnemyWithIndicator(config, difficulty, NearSpawnPoint(point)));
+                SpawnEnemyWithIndicator(config, difficulty, NearSpawnPoint(point));
             }
             else Log.Warning("[EnemySpawner] No valid spawn points to respawn enemy.");
         }

@@ -60,8 +60,8 @@ public sealed partial class EnemySpawner : Behaviour
     readonly Dictionary<int, string> countdownTexts = new();
 
     /// <summary>Enemies on their way: behind their indicators, not yet tracked.</summary>
-    internal int SpawnsInFlight => spawnsInFlight;
-    int spawnsInFlight;
+    internal int SpawnsInFlight => pendingSpawns.Count;
+    readonly List<PendingSpawn> pendingSpawns = new();
 
     /// <summary>Position in the wave list.</summary>
     public int CurrentWaveIndex => currentWaveIndex;
@@ -88,9 +88,12 @@ public sealed partial class EnemySpawner : Behaviour
         StopRoutine(_waveSpawnerCoroutine);
         StopRoutine(_findPlayerCoroutine);
         _enemyRespawnCoroutine = _validSpawnPointsCoroutine = _waveSpawnerCoroutine = _findPlayerCoroutine = null;
-        // Switching the object off stops every spawn on its way.
-        if (!gameObject.activeInHierarchy) spawnsInFlight = 0;
+        // Switching the object off stops every spawn on its way, as it stops the director's routines.
+        if (gameObject.activeInHierarchy) return;
+        pendingSpawns.Clear();
     }
+
+    protected override void Update() => ArrivePendingSpawns();
 
     protected override void Start()
     {
@@ -288,7 +291,7 @@ public sealed partial class EnemySpawner : Behaviour
                     if (validSpawnPoints.Count == 0) continue;
                     if (k >= validSpawnPoints.Count) k = 0;
                     var position = NearSpawnPoint(validSpawnPoints[k]);
-                    StartRoutine(SpawnEnemyWithIndicator(config, difficulty, position));
+                    SpawnEnemyWithIndicator(config, difficulty, position);
                     k++;
                     yield return WaitOf(burst.delayBetweenEnemies);
                 }
@@ -305,31 +308,55 @@ public sealed partial class EnemySpawner : Behaviour
         return point.position + new Vector3(x, 0.5f, z);
     }
 
-    IEnumerator SpawnEnemyWithIndicator(WaveEnemyConfig config, float difficultyMultiplier, Vector3 position)
+    /// <summary>
+    /// One enemy of <paramref name="config"/> at <paramref name="position"/>: its indicator first (from the pool,
+    /// for the configured time of game time), then the enemy from its pool, registered and scaled. Without an
+    /// indicator the enemy arrives at once.
+    /// </summary>
+    void SpawnEnemyWithIndicator(WaveEnemyConfig config, float difficultyMultiplier, Vector3 position)
     {
-        spawnsInFlight++;
-        try
+        var indicatorTemplate = config.spawnIndicatorPrefab;
+        if (config.useSpawnIndicator && indicatorTemplate != null)
         {
-            var indicatorTemplate = config.spawnIndicatorPrefab;
-            if (config.useSpawnIndicator && indicatorTemplate != null)
-            {
-                var indicator = GetFromPool(indicatorTemplate, position, Quaternion.Identity);
-                yield return WaitOf(config.spawnIndicatorDuration);
-                if (indicator.Alive()) ReturnToPool(indicatorTemplate, indicator);
-            }
-            var templates = config.enemyPrefabs;
-            if (templates == null || templates.Count == 0)
-            {
-                Log.Warning("[EnemySpawner] No enemy prefabs assigned in config.");
-                yield break;
-            }
-            var template = templates.Count == 1 ? templates[0] : templates[Rng.Range(0, templates.Count)];
-            if (template == null) yield break;
-            var enemy = GetFromPool(template, position, Quaternion.Identity);
-            if (enemy != null) RegisterEnemy(enemy, config, difficultyMultiplier);
+            var indicator = GetFromPool(indicatorTemplate, position, Quaternion.Identity);
+            pendingSpawns.Add(new PendingSpawn(config, difficultyMultiplier, position, indicator, Time.timeAsDouble + config.spawnIndicatorDuration));
+            return;
         }
-        finally { spawnsInFlight--; }
+        ArriveFrom(config, difficultyMultiplier, position);
     }
+
+    /// <summary>Spawns whose indicators have shown long enough arrive, in the order they were asked for.</summary>
+    void ArrivePendingSpawns()
+    {
+        if (pendingSpawns.Count == 0) return;
+        double now = Time.timeAsDouble;
+        int kept = 0;
+        for (int i = 0; i < pendingSpawns.Count; i++)
+        {
+            var spawn = pendingSpawns[i];
+            if (spawn.due > now) { pendingSpawns[kept++] = spawn; continue; }
+            if (spawn.indicator.Alive()) ReturnToPool(spawn.config.spawnIndicatorPrefab, spawn.indicator);
+            ArriveFrom(spawn.config, spawn.difficulty, spawn.position);
+        }
+        pendingSpawns.RemoveRange(kept, pendingSpawns.Count - kept);
+    }
+
+    void ArriveFrom(WaveEnemyConfig config, float difficultyMultiplier, Vector3 position)
+    {
+        var templates = config.enemyPrefabs;
+        if (templates == null || templates.Count == 0)
+        {
+            Log.Warning("[EnemySpawner] No enemy prefabs assigned in config.");
+            return;
+        }
+        var template = templates.Count == 1 ? templates[0] : templates[Rng.Range(0, templates.Count)];
+        if (template == null) return;
+        var enemy = GetFromPool(template, position, Quaternion.Identity);
+        if (enemy != null) RegisterEnemy(enemy, config, difficultyMultiplier);
+    }
+
+    /// <summary>A spawn waiting for its indicator, and the game time at which the enemy arrives.</summary>
+    readonly record struct PendingSpawn(WaveEnemyConfig config, float difficulty, Vector3 position, GameObject? indicator, double due);
 
     /// <summary>Shuffles in place; every order is equally likely.</summary>
     public static void ShuffleList<T>(List<T>? list)

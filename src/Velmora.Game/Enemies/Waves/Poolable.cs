@@ -57,6 +57,12 @@ public class Poolable : Component
     void CacheListeners(EnemySpawner owner)
     {
         if (ReferenceEquals(listenerOwner, owner) && deathListener != null) return;
+        MakeListeners(owner);
+    }
+
+    // Apart from the check above: a method whose lambdas capture a parameter makes their closure on entry.
+    void MakeListeners(EnemySpawner owner)
+    {
         listenerOwner = owner;
         var go = gameObject;
         deathListener = () => owner.OnTrackedEnemyDeath(go);

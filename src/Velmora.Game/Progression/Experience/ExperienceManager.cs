@@ -94,7 +94,7 @@ public sealed class ExperienceManager : Singleton<ExperienceManager>
             xpToNextLevel = NextThreshold(xpToNextLevel, growthRate);
             var hud = HealthUI.Existing;
             if (hud.Alive()) hud.SetCurrentLevelText("Lvl " + currentLevel.ToString(CultureInfo.InvariantCulture));
-            Log.Info("[XP] Level Up → " + currentLevel.ToString(CultureInfo.InvariantCulture));
+            Log.Info($"[XP] Level Up → {currentLevel}");
             if (currentLevel > 0 && craftingFrequency != 0 && currentLevel % craftingFrequency == 0)
                 pendingCraftingPanels = SaturatedIncrement(pendingCraftingPanels);
             else pendingCardSelections = SaturatedIncrement(pendingCardSelections);
@@ -135,8 +135,7 @@ public sealed class ExperienceManager : Singleton<ExperienceManager>
         var choice = CardSelectionUI.Existing;
         var crafting = CraftingPanelUI.Existing;
         bool crafted = crafter != null && crafter.HasPendingCraftedCards;
-        Log.Info(string.Create(CultureInfo.InvariantCulture,
-            $"[XP] Checking for next UI. Pending: Crafting={pendingCraftingPanels}, Selections={pendingCardSelections}, Crafted={(crafter != null ? crafted.ToString() : "")}"));
+        Log.Info($"[XP] Checking for next UI. Pending: Crafting={pendingCraftingPanels}, Selections={pendingCardSelections}, Crafted={(crafter == null ? "" : crafted ? "True" : "False")}");
 
         if (crafted)
         {
@@ -148,7 +147,7 @@ public sealed class ExperienceManager : Singleton<ExperienceManager>
             else
             {
                 var card = crafter!.GetNextPendingCraftedCard();
-                Log.Info("[XP] Opening Selection for Crafted Card: " + (card?.cardName ?? ""));
+                Log.Info($"[XP] Opening Selection for Crafted Card: {card?.cardName ?? ""}");
                 choice.ShowSpecificCardChoice(card);
                 PauseWhileOpen();
                 return;
@@ -165,7 +164,7 @@ public sealed class ExperienceManager : Singleton<ExperienceManager>
             }
             else
             {
-                Log.Info("[XP] Opening Crafting Panel. Remaining pending: " + pendingCraftingPanels.ToString(CultureInfo.InvariantCulture));
+                Log.Info($"[XP] Opening Crafting Panel. Remaining pending: {pendingCraftingPanels}");
                 pendingCraftingPanels--;
                 crafting.OpenPanel();
                 if (crafting.IsPanelOpen) return;
@@ -182,7 +181,7 @@ public sealed class ExperienceManager : Singleton<ExperienceManager>
             else
             {
                 pendingCardSelections--;
-                Log.Info("[XP] Opening Card Selection. Remaining pending: " + pendingCardSelections.ToString(CultureInfo.InvariantCulture));
+                Log.Info($"[XP] Opening Card Selection. Remaining pending: {pendingCardSelections}");
                 choice.ShowCardChoices();
                 PauseWhileOpen();
                 return;

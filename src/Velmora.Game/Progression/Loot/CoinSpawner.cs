@@ -32,7 +32,7 @@ public sealed class CoinSpawner : Behaviour
             float y = Rng.Range(0f, spawnOffsetRange.Y);
             float z = Rng.Range(-spawnOffsetRange.Z, spawnOffsetRange.Z);
             var template = coinPrefab[Rng.Range(0, prefabCount)];
-            if (template != null) CoinMagnetAbility.RegisterCoin(Instantiate(template, basePosition + new Vector3(x, y, z), Quaternion.Identity));
+            if (template != null) CoinMagnetAbility.RegisterCoin(Spawn(template, basePosition + new Vector3(x, y, z), Quaternion.Identity));
         }
     }
 }

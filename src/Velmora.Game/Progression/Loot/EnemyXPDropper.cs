@@ -18,7 +18,7 @@ public sealed class EnemyXPDropper : Behaviour
             float x = Rng.Range(-0.5f, 0.5f);
             float z = Rng.Range(-0.5f, 0.5f);
             var template = xpOrbPrefab[Rng.Range(0, xpOrbPrefab.Length)];
-            if (template != null) Instantiate(template, transform.position + new Vector3(x, 0.5f, z), Quaternion.Identity);
+            if (template != null) Spawn(template, transform.position + new Vector3(x, 0.5f, z), Quaternion.Identity);
         }
     }
 }

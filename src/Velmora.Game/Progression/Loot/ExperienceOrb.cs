@@ -17,7 +17,11 @@ public sealed class ExperienceOrb : Pickup
     public static IEnumerable<ExperienceOrb> ActiveOrbs => activeOrbs;
     public static int ActiveCount => activeOrbs.Count;
 
-    protected override void OnEnable() => activeOrbs.Add(this);
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        activeOrbs.Add(this);
+    }
 
     protected override void OnDisable() => activeOrbs.Remove(this);
 

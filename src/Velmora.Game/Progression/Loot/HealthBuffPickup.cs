@@ -22,7 +22,7 @@ public sealed class HealthBuffPickup : Behaviour
         if (health == null || !health.isPlayer || health.IsDead || health.HasRunEnded) return;
         taken = true;
         health.Heal(healthGain);
-        Log.Info("Player picked up health buff, gained " + healthGain.ToString(CultureInfo.InvariantCulture) + " health.");
+        Log.Info($"Player picked up health buff, gained {healthGain} health.");
         if (pickupEffect != null)
         {
             var effect = Instantiate(pickupEffect, other.transform.position, Quaternion.Identity, other.transform);

@@ -7,6 +7,7 @@ namespace Velmora.Scripts;
 /// What coins and experience orbs share: they lie still until the character enters their reach (their trigger),
 /// then fly straight at it and are collected when they reach it. Pickups are triggers only, so they never push
 /// the character, and each is collected once, however many contacts or collectors reach it in one frame.
+/// Dropped ones are spawned from the host's pool and go back to it when collected; a reused one starts over.
 /// </summary>
 public abstract class Pickup : Behaviour
 {
@@ -26,6 +27,12 @@ public abstract class Pickup : Behaviour
         player = FindPlayer();
         float s = Rng.Range(0.1f, 0.25f);
         transform.localScale = ScaleFor(s);
+    }
+
+    protected override void OnEnable()
+    {
+        collected = false;
+        isFollowing = false;
     }
 
     protected virtual Transform? FindPlayer() => GameObject.FindWithTag("Player")?.transform;
@@ -57,7 +64,7 @@ public abstract class Pickup : Behaviour
         if (collected) return;
         collected = true;
         OnCollected();
-        Destroy(gameObject);
+        Despawn(gameObject);
     }
 
     protected abstract void OnCollected();
