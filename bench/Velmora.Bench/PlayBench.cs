@@ -13,7 +13,7 @@ namespace Velmora.Bench;
 /// of every kind attacking it, hits, deaths, drops, pickups, pools and the leash, and every frame the world's
 /// draw list and the interface laid out as the renderer would before drawing (no GPU). The crowd is held at
 /// N live enemies: whenever kills thin it, the director spawns more through its own spawning (ring, indicator,
-/// pool, tracking), every kind in turn. The character cannot die: its health is refilled every frame.
+/// pool, tracking), a kill replaced by its own kind. The character cannot die: its health is refilled every frame.
 /// The director's recall of a whole wave after its time limit is pushed back, so the held crowd stays; the
 /// leash still recalls and replaces stragglers.
 /// <code>play [--enemies 2000] [--frames 600] [--warmup 1800] [--scale-check] [--rounds 1] [--seed 1] [--alloc-types]</code>
@@ -72,12 +72,12 @@ static class PlayBench
     const bool CardsInPlay = false;
 
     sealed record Outcome(int Enemies, double MedianMs, double P99Ms, long BytesPerFrame, long BytesTotal, double SearchesPerFrame, double DeferredPerFrame,
-        int Alive, int Kills, int Spawned, int Coins, int Level, int Quads, int Frames);
+        double Alive, double InFlight, int Kills, int Spawned, int Coins, int Level, int OrbsBefore, int OrbsAfter, int Quads, int Frames);
 
     static Outcome MedianOf(List<Outcome> list) => list.OrderBy(o => o.MedianMs).ElementAt(list.Count / 2);
 
     static void Print(Outcome o) => Console.WriteLine(Fmt(
-        $"play: {o.Enemies} enemies held ({o.Alive} alive at the end), median {o.MedianMs:F3} ms, p99 {o.P99Ms:F3} ms, {o.BytesPerFrame} B/frame ({o.BytesTotal} B over {o.Frames} frames), {o.SearchesPerFrame:F2} path searches/frame ({o.DeferredPerFrame:F2} put off to a later frame); {o.Kills} kills, {o.Spawned} top-up spawns, {o.Coins} coins picked up, level {o.Level} at the end, {o.Quads} quads in the last draw list"));
+        $"play: {o.Enemies} enemies held (on average {o.Alive:F0} on the map and {o.InFlight:F0} behind their spawn indicators), median {o.MedianMs:F3} ms, p99 {o.P99Ms:F3} ms, {o.BytesPerFrame} B/frame ({o.BytesTotal} B over {o.Frames} frames), {o.SearchesPerFrame:F2} path searches/frame ({o.DeferredPerFrame:F2} put off to a later frame); {o.Kills} kills, {o.Spawned} top-up spawns, {o.Coins} coins picked up, level {o.Level} at the end, experience orbs lying about {o.OrbsBefore} at the start and {o.OrbsAfter} at the end, {o.Quads} quads in the last draw list"));
 
     /// <summary>With --alloc-types: what the measured frames allocate, by type.</summary>
     static AllocationTypes? allocations;
@@ -114,18 +114,23 @@ static class PlayBench
         int killsBefore = stats?.TotalEnemiesKilled ?? 0, coinsBefore = coins?.SessionCoins ?? 0;
         var sampler = new FrameSampler(frames);
         allocations?.Start();
+        long trackedSum = 0, inFlightSum = 0;
+        int orbsBefore = ExperienceOrb.ActiveCount;
         for (int i = 0; i < frames; i++, frame++)
         {
             sampler.BeginFrame();
             MeasuredStep(host, frame, crowd, health);
             sampler.EndFrame();
+            trackedSum += spawner.TrackedEnemyCount;
+            inFlightSum += spawner.SpawnsInFlight;
         }
         allocations?.Stop();
         return new Outcome(enemies, sampler.MedianMs, sampler.P99Ms, sampler.BytesPerFrame, sampler.BytesTotal,
             (host.Navigation.fieldSearches - searches) / (double)frames, (host.Navigation.deferredSearches - deferred) / (double)frames,
-            spawner.TrackedEnemyCount,
+            trackedSum / (double)frames, inFlightSum / (double)frames,
             (stats?.TotalEnemiesKilled ?? 0) - killsBefore, crowd.Spawned - spawnedBefore,
-            (coins?.SessionCoins ?? 0) - coinsBefore, ExperienceManager.Existing?.currentLevel ?? 0, drawing.Quads, frames);
+            (coins?.SessionCoins ?? 0) - coinsBefore, ExperienceManager.Existing?.currentLevel ?? 0, orbsBefore, ExperienceOrb.ActiveCount,
+            drawing.Quads, frames);
     }
 
     static bool Ready() =>
@@ -146,15 +151,19 @@ static class PlayBench
     static string Fmt(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>
-    /// Keeps the director's crowd at its size: when the tracked enemies and those still behind their indicators
-    /// (the director's own spawns and leash replacements included) fall short, it asks the director for more,
-    /// each kind in turn.
+    /// Keeps the director's crowd at its size, of every kind alike: first it fills the crowd, each kind in turn;
+    /// then each kill is replaced by one more of the kind that fell (leash replacements keep their kind
+    /// already), and any shortfall left (the tracked enemies and those behind their indicators, the director's
+    /// own and leash replacements included, below the size) is made up each kind in turn.
     /// </summary>
     sealed class CrowdKeeper
     {
         readonly Velmora.Scripts.EnemySpawner spawner;
         readonly int size;
         readonly WaveEnemyConfig[] configs;
+        readonly string[] labels;
+        readonly int[] killsSeen;
+        readonly Queue<int> replacements = new();
         int next;
 
         public int Spawned { get; private set; }
@@ -164,20 +173,39 @@ static class PlayBench
             this.spawner = spawner;
             this.size = size;
             var list = new List<WaveEnemyConfig>();
+            var names = new List<string>();
             var catalog = EnemyCatalog.Current;
             foreach (var recipe in EnemyRecipes.All)
-                if (spawner.ConfigOf(catalog.Enemy(recipe.Kind)) is { } config) list.Add(config);
+            {
+                if (spawner.ConfigOf(catalog.Enemy(recipe.Kind)) is not { } config) continue;
+                list.Add(config);
+                names.Add(recipe.Name);
+            }
             configs = list.ToArray();
+            labels = names.ToArray();
+            killsSeen = new int[configs.Length];
         }
 
         public void TopUp(int most)
         {
+            var kills = RunStatsManager.Existing?.EnemiesKilledByType;
+            if (kills != null)
+                for (int k = 0; k < labels.Length; k++)
+                {
+                    int now = kills.TryGetValue(labels[k], out int n) ? n : 0;
+                    for (; killsSeen[k] < now; killsSeen[k]++) replacements.Enqueue(k);
+                }
             int missing = size - spawner.TrackedEnemyCount - spawner.SpawnsInFlight;
             for (int i = 0; i < Math.Min(missing, most) && configs.Length > 0; i++)
             {
-                if (!spawner.SpawnExtra(configs[next++ % configs.Length])) break;
+                int kind = replacements.Count > 0 ? replacements.Peek() : next % configs.Length;
+                if (!spawner.SpawnExtra(configs[kind])) break;
+                if (replacements.Count > 0) replacements.Dequeue();
+                else next++;
                 Spawned++;
             }
+            // Replacements beyond the shortfall (the crowd was over its size) are dropped, not saved up.
+            while (replacements.Count > Math.Max(0, missing)) replacements.Dequeue();
         }
     }
 
