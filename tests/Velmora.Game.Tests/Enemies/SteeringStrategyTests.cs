@@ -297,15 +297,59 @@ public class SteeringStrategyTests
     }
 
     [Fact]
-    public void A_temporary_speed_is_undone_at_the_next_tick_whatever_was_written_meanwhile()
+    public void A_temporary_speed_is_a_factor_on_the_agents_own_speed_and_a_speed_written_meanwhile_becomes_its_own()
     {
         using var rig = new Rig(Behavior.ChargeAndBrake, new Vector3(0f, 0f, 8f));
         rig.Tick();
         Assert.Equal(2.625f, rig.agent.speed, 4);
-        rig.agent.speed = 99f;                  // someone else writes between two ticks
+        rig.Tick();
+        Assert.Equal(2.625f, rig.agent.speed, 4); // put back to 3.5, then 0.75 of it again
+        rig.agent.speed = 1.75f;                 // a slow begins between two ticks
+        rig.Tick();
+        Assert.Equal(1.3125f, rig.agent.speed, 4);
         rig.ctrl.SetBehavior(Behavior.DirectChase);
         rig.Tick();
-        Assert.Equal(3.5f, rig.agent.speed);
+        Assert.Equal(1.75f, rig.agent.speed);    // the slowed speed, not the one before the slow
+    }
+
+    public static TheoryData<Behavior> EveryBehavior()
+    {
+        var all = new TheoryData<Behavior>();
+        foreach (var b in Enum.GetValues<Behavior>()) all.Add(b);
+        return all;
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryBehavior))]
+    public void A_slow_that_begins_or_ends_while_a_strategy_changes_the_speed_leaves_the_brains_own_speed(Behavior behavior)
+    {
+        // The brain writes its own speed (base times its slows) whenever a slow begins or ends.
+        using var rig = new Rig(behavior, new Vector3(0f, 0f, 9f));
+        void TickUntilTheSpeedChangesFrom(float own)
+        {
+            for (int i = 0; i < 400; i++)
+            {
+                rig.Tick();
+                if (MathF.Abs(rig.agent.speed - own) > 1e-4f) return;
+            }
+        }
+        float AfterPlainChase()
+        {
+            rig.ctrl.SetBehavior(Behavior.DirectChase);
+            rig.Tick();
+            float speed = rig.agent.speed;
+            rig.ctrl.SetBehavior(behavior);
+            return speed;
+        }
+
+        TickUntilTheSpeedChangesFrom(3.5f);
+        rig.agent.speed = 1.75f;                 // a slow begins while the strategy's speed is on
+        TickUntilTheSpeedChangesFrom(1.75f);
+        Assert.Equal(1.75f, AfterPlainChase());  // the slow holds
+
+        TickUntilTheSpeedChangesFrom(1.75f);
+        rig.agent.speed = 3.5f;                  // the slow ends while the strategy's speed is on
+        Assert.Equal(3.5f, AfterPlainChase());   // nothing of the slow is left
     }
 
     [Fact]

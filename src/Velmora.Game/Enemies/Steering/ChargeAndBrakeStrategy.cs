@@ -17,11 +17,9 @@ public sealed partial class FollowBehaviorController
 
         Phase phase;
         float timer;
-        float originalSpeed;
 
         public void Init(FollowBehaviorController ctx)
         {
-            originalSpeed = ctx.CaptureSpeed();
             phase = Phase.Windup;
             timer = windupTime * Rng.Range(0.8f, 1.2f);
         }
@@ -36,30 +34,30 @@ public sealed partial class FollowBehaviorController
             switch (phase)
             {
                 case Phase.Windup:
-                    tempSpeed = 0.75f * originalSpeed;
+                    tempSpeed = 0.75f;
                     if (timer <= 0f)
                     {
                         phase = Phase.Charge;
                         timer = chargeTime;
-                        tempSpeed = originalSpeed * chargeMultiplier;
+                        tempSpeed = chargeMultiplier;
                     }
                     return true;
                 case Phase.Charge:
-                    tempSpeed = originalSpeed * chargeMultiplier;
+                    tempSpeed = chargeMultiplier;
                     if (timer <= 0f)
                     {
                         phase = Phase.Brake;
                         timer = brakeTime;
-                        tempSpeed = 0.6f * originalSpeed;
+                        tempSpeed = 0.6f;
                     }
                     return true;
                 case Phase.Brake:
-                    tempSpeed = 0.6f * originalSpeed;
+                    tempSpeed = 0.6f;
                     if (timer <= 0f)
                     {
                         phase = Phase.Windup;
                         timer = windupTime * Rng.Range(0.8f, 1.2f);
-                        tempSpeed = originalSpeed;
+                        tempSpeed = 1f;
                     }
                     return true;
                 default:

@@ -15,13 +15,11 @@ public sealed partial class FollowBehaviorController
 
         float timer;
         bool dashing;
-        float originalSpeed;
 
         public void Init(FollowBehaviorController ctx)
         {
             timer = Rng.Range(0f, dashInterval);
             dashing = false;
-            originalSpeed = ctx.CaptureSpeed();
         }
 
         public bool GetDestination(FollowBehaviorController ctx, Transform? target, ISteeringAgent agent, float dt,
@@ -38,7 +36,7 @@ public sealed partial class FollowBehaviorController
             if (dashing)
             {
                 dest = tp;
-                tempSpeed = originalSpeed * dashSpeedMultiplier;
+                tempSpeed = dashSpeedMultiplier;
                 if (timer <= 0f)
                 {
                     dashing = false;

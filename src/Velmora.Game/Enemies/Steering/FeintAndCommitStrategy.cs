@@ -17,7 +17,6 @@ public sealed partial class FollowBehaviorController
 
         Phase phase;
         float timer;
-        float originalSpeed;
         int leftRight;
 
         public void Init(FollowBehaviorController ctx)
@@ -25,7 +24,6 @@ public sealed partial class FollowBehaviorController
             phase = Phase.Feint;
             timer = feintTime;
             leftRight = (int)RandomSign();
-            originalSpeed = ctx.CaptureSpeed();
         }
 
         public bool GetDestination(FollowBehaviorController ctx, Transform? target, ISteeringAgent agent, float dt,
@@ -37,25 +35,25 @@ public sealed partial class FollowBehaviorController
 
             if (phase == Phase.Feint)
             {
-                tempSpeed = originalSpeed;
+                tempSpeed = 1f;
                 dest = own + Side(dir) * leftRight * feintLateralDist;
                 if (timer <= 0f)
                 {
                     phase = Phase.Commit;
                     timer = commitTime;
-                    tempSpeed = originalSpeed * commitSpeedMultiplier;
+                    tempSpeed = commitSpeedMultiplier;
                 }
             }
             else
             {
-                tempSpeed = originalSpeed * commitSpeedMultiplier;
+                tempSpeed = commitSpeedMultiplier;
                 dest = tp;
                 if (timer <= 0f)
                 {
                     phase = Phase.Feint;
                     timer = feintTime;
                     leftRight = -leftRight;
-                    tempSpeed = originalSpeed;
+                    tempSpeed = 1f;
                 }
             }
             return true;

@@ -35,14 +35,12 @@ public sealed partial class FollowBehaviorController : Behaviour
 
         /// <summary>
         /// One tick. False stops the agent for this tick; <paramref name="forceStop"/> also stops it but the
-        /// temporary speed still applies; <paramref name="tempSpeed"/> is the agent speed for this tick only.
+        /// temporary speed still applies; <paramref name="tempSpeed"/> is a factor on the agent's own speed
+        /// (the speed its brain gives it, slows included) for this tick only.
         /// </summary>
         bool GetDestination(FollowBehaviorController ctx, Transform? target, ISteeringAgent agent, float dt,
             ref Vector3 dest, ref bool forceStop, ref float? tempSpeed);
     }
-
-    /// <summary>Speed captured by strategies when the controller has no agent.</summary>
-    public const float FallbackSpeed = 3.5f;
 
     public FollowBehavior behavior = FollowBehavior.DirectChase;
     /// <summary>The navigation agent to steer; the one on the same object when the content leaves it unset.</summary>
@@ -69,7 +67,10 @@ public sealed partial class FollowBehaviorController : Behaviour
     public WanderThenEngageStrategy wanderThenEngage = new();
 
     IFollowStrategy? _strategy;
+    /// <summary>The speed to put back at the next tick: the agent's own speed before the temporary one.</summary>
     float? _lastTempSpeed;
+    /// <summary>The temporary speed set at the last tick, to tell whether someone else changed the speed since.</summary>
+    float _appliedTempSpeed;
     float _setDestTimer;
     ISteeringAgent? steeringAgent;
 
@@ -146,7 +147,8 @@ public sealed partial class FollowBehaviorController : Behaviour
         if (_setDestTimer <= 0f) _setDestTimer = setDestinationInterval;
         if (_lastTempSpeed.HasValue)
         {
-            nav.speed = _lastTempSpeed.Value;
+            // A speed written meanwhile (a slow beginning or ending) is the agent's own speed from now on.
+            if (nav.speed == _appliedTempSpeed) nav.speed = _lastTempSpeed.Value;
             _lastTempSpeed = null;
         }
         Vector3 dest = default;
@@ -159,17 +161,15 @@ public sealed partial class FollowBehaviorController : Behaviour
         }
         if (tempSpeed.HasValue)
         {
-            _lastTempSpeed = nav.speed;
-            nav.speed = tempSpeed.Value;
+            float own = nav.speed;
+            _lastTempSpeed = own;
+            nav.speed = _appliedTempSpeed = own * tempSpeed.Value;
         }
         nav.isStopped = forceStop;
         if (!forceStop) nav.SetDestination(dest);
     }
 
     // ---- Shared terms of the strategies ------------------------------------------------------------------
-
-    /// <summary>The speed a strategy captures at its Init: the agent's, or <see cref="FallbackSpeed"/> without one.</summary>
-    internal float CaptureSpeed() => steeringAgent != null ? steeringAgent.speed : FallbackSpeed;
 
     /// <summary>Where the controller's agent stands (its own object's position without an agent).</summary>
     internal Vector3 AgentPosition() => steeringAgent != null ? steeringAgent.position : transform.position;

@@ -20,12 +20,10 @@ public sealed partial class FollowBehaviorController
 
         Phase phase;
         float timer;
-        float originalSpeed;
         int side;
 
         public void Init(FollowBehaviorController ctx)
         {
-            originalSpeed = ctx.CaptureSpeed();
             side = (int)RandomSign();
             phase = Phase.Windup;
             timer = windupTime * Rng.Range(0.9f, 1.1f);
@@ -49,13 +47,13 @@ public sealed partial class FollowBehaviorController
                     }
                     return true;
                 case Phase.Windup:
-                    tempSpeed = 0.75f * originalSpeed;
+                    tempSpeed = 0.75f;
                     dest = tp - dir * MathF.Max(agent.stoppingDistance - 0.2f, 0f);
                     if (timer <= 0f)
                     {
                         phase = Phase.Dash;
                         timer = dashTime;
-                        tempSpeed = originalSpeed * dashSpeedMultiplier;
+                        tempSpeed = dashSpeedMultiplier;
                     }
                     return true;
                 case Phase.Dash:
@@ -65,7 +63,7 @@ public sealed partial class FollowBehaviorController
                         float f = Mathf.Clamp01(1f - timer / MathF.Max(dashTime, 0.0001f));
                         dest += Side(dir) * side * lateralCurve * f;
                     }
-                    tempSpeed = originalSpeed * dashSpeedMultiplier;
+                    tempSpeed = dashSpeedMultiplier;
                     if (timer <= 0f)
                     {
                         phase = Phase.Recover;
