@@ -37,7 +37,7 @@ sealed class RaylibWorldText
         {
             var t = texts[i];
             if (string.IsNullOrEmpty(t.text) || t.color.a <= 0f || t.fontSize <= 0f) continue;
-            float depth = Vector3.Dot(t.transform.position - view.CameraPosition, view.CameraForward);
+            float depth = Vector3.Dot(t.transform.drawnPosition - view.CameraPosition, view.CameraForward);
             if (depth <= 0f) continue;
             order[n++] = (depth, t.sequence, i);
         }
@@ -65,7 +65,8 @@ sealed class RaylibWorldText
         float k = t.fontSize / font.BaseSize;
         var ax = right * (k * s.X);
         var ay = up * (k * s.Y);
-        if (!view.InView(tr.position, lineHeight * (t.text.Length + 1))) return;
+        var origin = tr.drawnPosition;
+        if (!view.InView(origin, lineHeight * (t.text.Length + 1))) return;
 
         string text = t.text;
         float width = fonts.MeasureWidth(font, text, 0, text.Length, font.BaseSize);
@@ -79,7 +80,6 @@ sealed class RaylibWorldText
         var c = t.color;
         uint color = SpriteVertex.Pack(c.r, c.g, c.b, c.a);
         var rest = new Vector4(1f, 0f, 0f, 0f);
-        var origin = tr.position;
         uint texId = font.Texture.Id;
         float tw = font.Texture.Width, th = font.Texture.Height, pad = font.GlyphPadding;
         for (int i = 0; i < text.Length; i++)

@@ -25,6 +25,8 @@ public sealed class Transform : Component
 
     /// <summary>The physics world's record of the colliders on this transform; told when the world pose goes stale.</summary>
     internal PhysicsLink? physicsLink;
+    /// <summary>The body on this transform's own object, whose steps this transform is drawn between.</summary>
+    internal Rigidbody? steppedBody;
 
     public Transform? parent
     {
@@ -201,6 +203,22 @@ public sealed class Transform : Component
             current = next;
             if (slash < 0) return current;
             rest = rest[(slash + 1)..];
+        }
+    }
+
+    /// <summary>
+    /// Where the object is drawn this frame: its world position, except that an object moved by a body at the
+    /// physics steps (the body's own, or one below it) is drawn between the body's last two step poses, at the
+    /// share of a step that has passed since the last one. Gameplay keeps reading <see cref="position"/>.
+    /// </summary>
+    public Vector3 drawnPosition
+    {
+        get
+        {
+            var p = position;
+            for (var t = this; t != null; t = t.parentTransform)
+                if (t.steppedBody != null) return p + t.steppedBody.DrawOffset();
+            return p;
         }
     }
 

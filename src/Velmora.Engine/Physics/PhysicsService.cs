@@ -294,8 +294,15 @@ public sealed partial class PhysicsService
     {
         if (dt <= 0f) return;
         SyncTransforms();
+        for (int i = 0; i < bodies.Count; i++) bodies[i].stepStart = bodies[i].transform.position;
         solver.Step(dt);
         SyncTransforms();
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var rb = bodies[i];
+            rb.stepEnd = rb.transform.position;
+            rb.stepped = true;
+        }
         contacts.Step();
     }
 }

@@ -7,6 +7,8 @@ namespace Velmora.Engine;
 /// its velocity (slowed by <see cref="drag"/>), rests on the ground and is pushed out of solid colliders; a
 /// kinematic body moves only through <see cref="MovePosition"/> or its transform and pushes dynamic ones aside.
 /// The transform stays the truth: anything that moves the object moves the body. Bodies do not rotate from contacts.
+/// The object is drawn between the body's last two step positions (see <see cref="Transform.drawnPosition"/>);
+/// a move made between steps (a teleport, a reuse) is drawn where it put the object, at once.
 /// </summary>
 public sealed class Rigidbody : Behaviour
 {
@@ -20,6 +22,9 @@ public sealed class Rigidbody : Behaviour
     internal Vector3 pendingForce;
     internal bool hasMove;
     internal Vector3 moveTarget;
+    /// <summary>Where the object stood when the last physics step began and when it ended.</summary>
+    internal Vector3 stepStart, stepEnd;
+    internal bool stepped;
 
     public Vector3 velocity { get; set; }
     public bool useGravity { get; set; } = true;
@@ -76,10 +81,29 @@ public sealed class Rigidbody : Behaviour
         moveTarget = target;
     }
 
-    protected override void OnEnable() => GameHostOrNull?.Physics.Register(this);
+    /// <summary>
+    /// How far the drawn position lies from the object's position: the way back from the end of the last step
+    /// toward its start, by the share of a step still to come; none once something else has moved the object.
+    /// </summary>
+    internal Vector3 DrawOffset()
+    {
+        if (!stepped || world == null) return Vector3.Zero;
+        var now = transform.position;
+        if (now != stepEnd) return Vector3.Zero;
+        float alpha = world.host.Time.stepAlpha;
+        return (stepStart - stepEnd) * (1f - alpha);
+    }
+
+    protected override void OnEnable()
+    {
+        stepped = false;
+        transform.steppedBody = this;
+        GameHostOrNull?.Physics.Register(this);
+    }
 
     protected override void OnDisable()
     {
+        if (transform.steppedBody == this) transform.steppedBody = null;
         world?.Unregister(this);
         hasMove = false;
         pendingForce = Vector3.Zero;

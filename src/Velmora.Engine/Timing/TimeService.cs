@@ -18,6 +18,12 @@ public sealed class TimeService
     public float unscaledDeltaTime { get; internal set; }
     public int frameCount { get; internal set; }
     public float fixedDeltaTime { get; set; } = FixedStep;
+    /// <summary>
+    /// The share of a physics step that has passed since the last one, as this frame draws (0 to 1): how far
+    /// bodies are drawn from their last step's start toward its end.
+    /// </summary>
+    public float stepAlpha => fixedDeltaTime > 0f ? (float)Math.Clamp(fixedAccumulator / fixedDeltaTime, 0.0, 1.0) : 1f;
+
     /// <summary>Longest frame time the game sees; a hitch beyond it slows the game rather than jumping it.</summary>
     public float maximumDeltaTime { get; set; } = 1f / 3f;
 

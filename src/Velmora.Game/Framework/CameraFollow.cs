@@ -24,6 +24,7 @@ public sealed class CameraFollow : Behaviour
         if (!target.Alive()) return;
         float k = Math.Clamp(Time.deltaTime * Sharpness, 0f, 1f);
         var position = transform.position;
-        transform.position = position + (target.position + offset - position) * k;
+        // Toward where the target is drawn, so a character moved at the physics steps is followed smoothly.
+        transform.position = position + (target.drawnPosition + offset - position) * k;
     }
 }

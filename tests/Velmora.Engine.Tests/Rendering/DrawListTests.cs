@@ -230,4 +230,43 @@ public class DrawListTests
         float Height(SpriteVertex[] v) => MathF.Abs(Vector3.Dot(v[7].position - v[4].position, right.CameraUp));
         Assert.True(Height(edgeOn.Vertices) < 0.1f * Height(facingRight), $"height {Height(edgeOn.Vertices)}");
     }
+
+    [Fact]
+    public void A_body_moved_at_the_physics_steps_is_drawn_between_its_last_two_step_poses_and_a_teleport_shows_at_once()
+    {
+        using var host = TestHost.Create();
+        var cam = RenderFixture.AddCamera(new Vector3(0f, 0f, -20f), Vector3.Zero);
+        var mover = new GameObject("Mover");
+        var body = mover.AddComponent<Rigidbody>();
+        body.isKinematic = true;
+        var picture = RenderFixture.AddSprite("picture", White, Vector3.Zero);
+        picture.transform.SetParent(mover.transform, false);
+        picture.transform.localPosition = new Vector3(0f, 1f, 0f);
+
+        // 3 units a second, moved at each 0.02 s step; drawn every 1/60 s.
+        var seen = new List<float>();
+        for (int frame = 0; frame < 30; frame++)
+        {
+            host.Step(1, 1f / 60f);
+            body.MovePosition(body.position + new Vector3(3f * 0.02f, 0f, 0f)); // the next step's move
+            var list = Build(host, cam);
+            float drawnX = (Corner(list, 0, 0).X + Corner(list, 0, 1).X) * 0.5f;
+            seen.Add(drawnX);
+            // Gameplay sees the step's own pose; the picture is drawn behind it by the share of a step to come.
+            var rb = body.transform.position;
+            Assert.Equal(rb.X, picture.transform.position.X, 5);
+            Assert.Equal(mover.transform.drawnPosition.X, drawnX, 4);
+            Assert.True(drawnX <= rb.X + 1e-5f);
+        }
+        // Moving every frame (no frame shows the picture standing still), at the body's pace.
+        for (int i = 10; i < seen.Count; i++) Assert.True(seen[i] - seen[i - 1] > 0.04f, $"frame {i}: {seen[i - 1]} to {seen[i]}");
+        Assert.Equal(3f / 60f, (seen[^1] - seen[10]) / (seen.Count - 11), 3);
+
+        // A teleport between steps is drawn where it put the body, and the next steps start from there.
+        body.position = new Vector3(50f, 0f, 0f);
+        Assert.Equal(50f, mover.transform.drawnPosition.X);
+        host.Step(1, 1f / 60f);
+        host.Step(1, 1f / 60f);
+        Assert.InRange(mover.transform.drawnPosition.X, 50f, 50.2f);
+    }
 }

@@ -67,7 +67,7 @@ public sealed class WorldDrawList
             if (sr.sprite == null) continue;
             ref var it = ref items[n++];
             it.order = sr.sortingOrder;
-            it.depth = Vector3.Dot(sr.transform.position - cam, fwd);
+            it.depth = Vector3.Dot(sr.transform.drawnPosition - cam, fwd);
             it.sequence = sr.sequence;
             it.index = i;
         }
@@ -126,7 +126,7 @@ public sealed class WorldDrawList
         if (c.a <= 0f) return;
 
         var t = sr.transform;
-        var pos = t.position;
+        var pos = t.drawnPosition;
         var rot = t.rotation;
         bool flip = sr.flipX;
         // Mirroring in place instead of turning: undo the half turn and draw the picture from its back.
