@@ -160,6 +160,7 @@ public sealed class RaylibBackend : IHostBackend, IDisposable
 
     public void Render(GameHost host)
     {
+        long began = Stopwatch.GetTimestamp();
         RL.Raylib.BeginDrawing();
         var c = ClearColor;
         RL.Raylib.ClearBackground(new RL.Color((byte)(c.r * 255), (byte)(c.g * 255), (byte)(c.b * 255), (byte)255));
@@ -173,6 +174,8 @@ public sealed class RaylibBackend : IHostBackend, IDisposable
             if (!SaveScreenshot(pendingScreenshot)) ScreenshotFailed = true;
             pendingScreenshot = null;
         }
+        host.Rendering.LastDrawCalls = WorldRenderer.LastDrawCalls;
+        host.Rendering.LastDrawMilliseconds = Stopwatch.GetElapsedTime(began).TotalMilliseconds;
         RL.Raylib.EndDrawing();   // the window polls its events here
         TakePointerEdges();
     }

@@ -8,8 +8,8 @@ namespace Velmora.Content.Maps;
 
 /// <summary>
 /// The developer tools of a map, present only in developer mode (--dev): F9 ends the run, the cheats (X, C, K,
-/// M and their buttons at the top left) and the test spawner (Right Arrow: the next enemy kind, a few steps
-/// north of the start).
+/// M and their buttons at the top left), the test spawner (Right Arrow: the next enemy kind, a few steps
+/// north of the start) and the frame readout at the top right.
 /// </summary>
 public static class DeveloperKeysBuilder
 {
@@ -21,6 +21,7 @@ public static class DeveloperKeysBuilder
         var tools = new GameObject("DeveloperKeys");
         tools.AddComponent<RunEndKey>();
         tools.AddComponent<DebugCheats>();
+        tools.AddComponent<FrameStatsReadout>();
         var spawner = tools.AddComponent<EnemySpawner>();
         var catalog = EnemyCatalog.Current;
         spawner.enemyPrefabs = EnemyRecipes.All.Select(recipe => catalog.Find(recipe.Name)).ToList();

@@ -42,6 +42,9 @@ public sealed class GameHost : IDisposable
     public TemplatePool Spawns { get; }
     public IHostBackend? Backend { get; set; }
 
+    /// <summary>Real time the last frame spent from its input to its late update (see <see cref="FrameStats"/>).</summary>
+    public double LastUpdateMilliseconds { get; private set; }
+
     public int ScreenWidth { get; set; }
     public int ScreenHeight { get; set; }
     public int TargetFrameRate { get; set; } = 60;
@@ -100,6 +103,7 @@ public sealed class GameHost : IDisposable
     public void RunFrame(float realDelta)
     {
         current = this;
+        long began = System.Diagnostics.Stopwatch.GetTimestamp();
         Time.BeginFrame(realDelta);
 
         // 1. input
@@ -148,6 +152,8 @@ public sealed class GameHost : IDisposable
 
         // 8. LateUpdate
         Objects.RunLateUpdate();
+
+        LastUpdateMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(began).TotalMilliseconds;
 
         // 9. draw
         Backend?.Render(this);

@@ -22,6 +22,11 @@ public sealed class RenderWorld
     public AnimatorRegistry Animators { get; }
     public ParticleRegistry Particles { get; }
     public RenderQuality Quality { get; }
+    /// <summary>Draw calls of the world in the last frame drawn (the backend counts them).</summary>
+    public int LastDrawCalls { get; set; }
+    /// <summary>Real time the backend spent drawing the last frame, before presenting it.</summary>
+    public double LastDrawMilliseconds { get; set; }
+
     /// <summary>The sorted quads of the last frame drawn (the backend builds it).</summary>
     public WorldDrawList DrawList { get; } = new();
 

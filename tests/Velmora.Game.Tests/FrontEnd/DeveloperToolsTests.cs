@@ -150,4 +150,28 @@ public sealed class DeveloperToolsTests
         Assert.False(Prefs.HasKey("SelectedCharacterIndex"));
         Assert.Equal(SceneNames.MainMenu, SceneManager.GetActiveScene().name);
     }
+
+    [Fact]
+    public void The_frame_readout_shows_the_frame_rate_time_objects_enemies_and_draw_calls_in_developer_mode_only()
+    {
+        foreach (bool developer in new[] { false, true })
+        {
+            using var host = GameHosts.Fixture(developer, new SceneDefinition("Readout", () =>
+                new GameObject("Readout").AddComponent<FrameStatsReadout>()));
+            host.Step(40); // more than half a second of frames
+            var lines = host.Ui.Overlay.Items.Where(i => i.kind == OverlayItemKind.Label).Select(i => i.text).ToList();
+            if (!developer)
+            {
+                Assert.Empty(lines);
+                continue;
+            }
+            Assert.Equal(new[] { "fps 60", "frame ", "objects ", "enemies 0", "draw calls 0" },
+                lines.Select(l => l.StartsWith("frame ", StringComparison.Ordinal) || l.StartsWith("objects ", StringComparison.Ordinal) ? l[..(l.IndexOf(' ') + 1)] : l));
+            Assert.EndsWith(" ms", lines[1]);
+            Assert.Equal("objects " + host.Objects.Count, lines[2]);
+            // At the top right of the window.
+            var area = host.Ui.Overlay.Items.First(i => i.kind == OverlayItemKind.Area).rect;
+            Assert.Equal(host.ScreenWidth - 10f, area.xMax, 3);
+        }
+    }
 }
