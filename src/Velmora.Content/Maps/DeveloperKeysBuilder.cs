@@ -9,7 +9,7 @@ namespace Velmora.Content.Maps;
 /// <summary>
 /// The developer tools of a map, present only in developer mode (--dev): F9 ends the run, the cheats (X, C, K,
 /// M and their buttons at the top left), the test spawner (Right Arrow: the next enemy kind, a few steps
-/// north of the start) and the frame readout at the top right.
+/// north of the start) and the frame readout under the cheats.
 /// </summary>
 public static class DeveloperKeysBuilder
 {

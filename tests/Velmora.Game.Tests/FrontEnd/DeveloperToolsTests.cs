@@ -169,9 +169,9 @@ public sealed class DeveloperToolsTests
                 lines.Select(l => l.StartsWith("frame ", StringComparison.Ordinal) || l.StartsWith("objects ", StringComparison.Ordinal) ? l[..(l.IndexOf(' ') + 1)] : l));
             Assert.EndsWith(" ms", lines[1]);
             Assert.Equal("objects " + host.Objects.Count, lines[2]);
-            // At the top right of the window.
+            // Under the cheats' buttons, which end 210 units down.
             var area = host.Ui.Overlay.Items.First(i => i.kind == OverlayItemKind.Area).rect;
-            Assert.Equal(host.ScreenWidth - 10f, area.xMax, 3);
+            Assert.True(area.y >= 210f);
         }
     }
 }

@@ -4,15 +4,15 @@ using Velmora.Engine;
 namespace Velmora.Scripts;
 
 /// <summary>
-/// Developer mode only: a readout at the top right of the developer overlay with the frames per second, the
+/// Developer mode only: a readout in the developer overlay, on the left under the cheats' buttons, with the frames per second, the
 /// frame time (update and drawing), the live objects, the enemies and the world's draw calls, averaged over
 /// half a second of real time so the figures can be read. Texts are made only when a figure changes.
 /// </summary>
 public sealed class FrameStatsReadout : Behaviour
 {
     const float RefreshSeconds = 0.5f;
-    const float Width = 220f;
-    const float Margin = 10f;
+    /// <summary>Under the cheats' area (10, 10, 200 × 200), clear of the HUD along the top and the joystick below.</summary>
+    static readonly Rect Area = new(10f, 220f, 200f, 5 * (DevOverlay.LineHeight + DevOverlay.Spacing));
 
     float elapsed;
     int frames;
@@ -63,7 +63,7 @@ public sealed class FrameStatsReadout : Behaviour
             frames = 0;
             workMilliseconds = 0;
         }
-        DevOverlay.BeginArea(new Rect(Screen.width - Width - Margin, Margin, Width, 5 * (DevOverlay.LineHeight + DevOverlay.Spacing)));
+        DevOverlay.BeginArea(Area);
         DevOverlay.Label(fps.text);
         DevOverlay.Label(frame.text);
         DevOverlay.Label(objects.text);
