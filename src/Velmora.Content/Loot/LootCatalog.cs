@@ -16,7 +16,9 @@ namespace Velmora.Content.Loot;
 public sealed class LootCatalog
 {
     /// <summary>How far a pickup reaches for the character, in its own units (its random scale of 0.1 to 0.25 applies).</summary>
-    const float Reach = 9f;
+    const float Reach = 14f;
+    /// <summary>The scale a pickup has until its first frame draws its own: the middle of its range, never the full size.</summary>
+    static readonly Vector3 FirstScale = new(0.17f, 0.17f, 0.17f);
     /// <summary>Faster than the character runs, so a pickup in reach always catches up.</summary>
     const float FollowSpeed = 11f;
 
@@ -67,6 +69,7 @@ public sealed class LootCatalog
     {
         root.tag = ContentTags.Coin;
         root.layer = ContentLayers.Pickup;
+        root.transform.localScale = new Vector3(FirstScale.X, FirstScale.Y, 0f);
         var coin = root.AddComponent<Coin>();
         coin.followRange = Reach;
         coin.followSpeed = FollowSpeed;
@@ -80,6 +83,7 @@ public sealed class LootCatalog
     {
         root.tag = ContentTags.Xp;
         root.layer = ContentLayers.Pickup;
+        root.transform.localScale = FirstScale;
         var orb = root.AddComponent<ExperienceOrb>();
         orb.xpAmount = worth;
         orb.followSpeed = FollowSpeed;

@@ -127,6 +127,23 @@ public class CardCollectionTests
     }
 
     [Fact]
+    public void A_partner_consumed_by_crafting_counts_as_maxed_so_the_weapon_evolves_when_it_reaches_its_maximum()
+    {
+        var weapon = Card("Bones", max: 2);
+        var partner = Card("Aura", CardAbilityType.Utility, max: 3);
+        var result = Card("Bone Storm", CardAbilityType.EvolvedWeapon);
+        weapon.evolvesWith = partner;
+        weapon.evolvedResult = result;
+        using var rig = new ProgressionRig(new[] { weapon, partner });
+        rig.cards.AddOrLevelCard(partner);
+        rig.cards.RemoveCardAbility("Aura");
+        rig.cards.MarkAsConsumed("Aura");
+        rig.cards.AddOrLevelCard(weapon);
+        rig.cards.AddOrLevelCard(weapon);
+        Assert.Equal((99, 1), (rig.cards.GetCardLevel("Bones"), rig.cards.GetCardLevel("Bone Storm")));
+    }
+
+    [Fact]
     public void A_consumed_card_is_never_offered_and_when_added_again_starts_over_with_a_new_object_and_a_new_map_clears_the_run()
     {
         var wand = Card("Wand");
