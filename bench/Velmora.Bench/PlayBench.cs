@@ -14,6 +14,7 @@ namespace Velmora.Bench;
 /// draw list and the interface laid out as the renderer would before drawing (no GPU). The crowd is held at
 /// N live enemies: whenever kills thin it, the director spawns more through its own spawning (ring, indicator,
 /// pool, tracking), a kill replaced by its own kind. The character cannot die: its health is refilled every frame.
+/// It takes the first card of every level-up and closes every crafting screen, so its abilities play their part.
 /// The director's recall of a whole wave after its time limit is pushed back, so the held crowd stays; the
 /// leash still recalls and replaces stragglers.
 /// <code>play [--enemies 2000] [--frames 600] [--warmup 1800] [--scale-check] [--rounds 1] [--seed 1] [--alloc-types]</code>
@@ -63,13 +64,9 @@ static class PlayBench
             Console.WriteLine("allocated in the measured frames, by type (sampled):");
             types.Print(Console.Out);
         }
-        if (!CardsInPlay) Console.WriteLine("play: no card abilities are in the content yet, so the character fights with its basic attack alone");
         Console.WriteLine(line);
         return 0;
     }
-
-    /// <summary>The cards the character would carry: none exist in the content yet.</summary>
-    const bool CardsInPlay = false;
 
     sealed record Outcome(int Enemies, double MedianMs, double P99Ms, long BytesPerFrame, long BytesTotal, double SearchesPerFrame, double DeferredPerFrame,
         double Alive, double InFlight, int Kills, int Spawned, int Coins, int Level, int OrbsBefore, int OrbsAfter, int Quads, int Frames);
@@ -145,6 +142,7 @@ static class PlayBench
         ScriptedWalk.Hold(host.Input, frame);
         crowd.TopUp(topUps);
         host.RunFrame(Dt);
+        RewardScreens.Answer();
         if (health.CurrentHealth < health.MaxHealth) health.Heal(health.MaxHealth);
     }
 

@@ -68,7 +68,7 @@ public sealed class TemplatePool
         if (template == null) return null;
         var reused = Dequeue(template);
         if (reused == null) return Create(template, parent);
-        reused.transform.SetParent(parent, false);
+        Place(reused, parent);
         reused.SetActive(true);
         return reused;
     }
@@ -84,9 +84,8 @@ public sealed class TemplatePool
             Created(copy, template);
             return copy;
         }
-        var t = reused.transform;
-        t.SetParent(parent, false);
-        t.SetPositionAndRotation(position, rotation);
+        Place(reused, parent);
+        reused.transform.SetPositionAndRotation(position, rotation);
         reused.SetActive(true);
         return reused;
     }
@@ -107,6 +106,14 @@ public sealed class TemplatePool
         queue.Add(instance);
         waiting.Add(instance);
         return true;
+    }
+
+    // A copy taken to the top level belongs to the scene now playing, like a new one, not to the root it
+    // waited under (which may survive scene loads).
+    void Place(GameObject copy, Transform? parent)
+    {
+        copy.transform.SetParent(parent, false);
+        if (parent == null) copy.ownScene = host.Scenes.activeScene;
     }
 
     /// <summary>Destroys every waiting copy and empties the queues.</summary>

@@ -80,6 +80,35 @@ public class LootTests
     }
 
     [Fact]
+    public void A_collected_drop_goes_back_to_the_pool_and_comes_back_whole_and_past_the_limit_drops_merge_into_the_nearest()
+    {
+        var (host, hero) = Map();
+        using var running = host;
+        var orb = Pickup.Drop(OrbTemplate, hero.position + new Vector3(1f, 0.5f, 0f))!.GetComponent<ExperienceOrb>()!;
+        host.StepSeconds(1f);
+        Assert.False(orb.gameObject.activeSelf);
+        Assert.Equal(1, AbilityPool.CountOf(OrbTemplate));
+        Assert.Equal(40, ExperienceManager.Instance!.currentXP);
+
+        var again = Pickup.Drop(OrbTemplate, new Vector3(30f, 0.5f, 0f))!.GetComponent<ExperienceOrb>()!;
+        Assert.Same(orb, again);
+        Assert.False(again.IsCollected || again.isFollowing);
+        Assert.Equal(new Vector3(30f, 0.5f, 0f), again.transform.position);
+
+        var enemy = Dropper(go =>
+        {
+            var dropper = go.AddComponent<EnemyXPDropper>();
+            dropper.xpOrbPrefab = new[] { OrbTemplate };
+            dropper.maxOrbsOnMap = 2;
+        });
+        enemy.transform.position = new Vector3(31f, 0f, 0f);
+        host.Step();
+        enemy.GetComponent<EnemyXPDropper>()!.DropXP();
+        Assert.Equal(2, ExperienceOrb.ActiveCount);
+        Assert.Equal(40 + 40 + 40 + 40, ExperienceOrb.ActiveOrbs.Sum(o => o.XPAmount));
+    }
+
+    [Fact]
     public void A_spawner_without_coin_templates_warns_and_drops_nothing()
     {
         var (host, _) = Map();

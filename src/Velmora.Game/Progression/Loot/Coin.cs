@@ -6,13 +6,13 @@ namespace Velmora.Scripts;
 /// <summary>A dropped coin: one coin for the wallet when collected, with the sound "Gold_Collect".</summary>
 public sealed class Coin : Pickup
 {
-    /// <summary>Reach: the radius given to <see cref="col"/> at the first frame.</summary>
+    /// <summary>Reach: the radius given to <see cref="col"/> whenever it is dropped.</summary>
     public float followRange = 5f;
     public SphereCollider? col;
 
-    protected override void Start()
+    protected override void OnEnable()
     {
-        base.Start();
+        base.OnEnable();
         if (col.Alive()) col.radius = followRange;
     }
 

@@ -11,16 +11,34 @@ public sealed class ExperienceOrb : Pickup
     static ExperienceOrb() => StaticState.Register(static () => activeOrbs.Clear());
 
     public int xpAmount = 10;
+    /// <summary>Its template's worth, which every drop starts from (a merge adds to the one drop only).</summary>
+    int worth;
 
     public int XPAmount => xpAmount;
     /// <summary>Every enabled orb.</summary>
     public static IEnumerable<ExperienceOrb> ActiveOrbs => activeOrbs;
     public static int ActiveCount => activeOrbs.Count;
 
+    protected override void Awake() => worth = xpAmount;
+
     protected override void OnEnable()
     {
         base.OnEnable();
+        xpAmount = worth;
         activeOrbs.Add(this);
+    }
+
+    /// <summary>The orb on the ground nearest <paramref name="position"/>, or none.</summary>
+    public static ExperienceOrb? Nearest(Vector3 position)
+    {
+        ExperienceOrb? best = null;
+        float bestDistance = float.MaxValue;
+        foreach (var orb in activeOrbs)
+        {
+            float d = Vector3.DistanceSquared(orb.transform.position, position);
+            if (d < bestDistance && !orb.IsCollected) { bestDistance = d; best = orb; }
+        }
+        return best;
     }
 
     protected override void OnDisable() => activeOrbs.Remove(this);
