@@ -9,7 +9,7 @@ namespace Velmora.Bench;
 
 /// <summary>
 /// Real play on GreenMeadow, headless, as a player runs it: the map entered through the scene loader, the wave
-/// director playing its waves, the character walking a square loop and fighting with its basic attack, enemies
+/// director playing its waves, the character walking a square loop and fighting with its basic attack and its cards, enemies
 /// of every kind attacking it, hits, deaths, drops, pickups, pools and the leash, and every frame the world's
 /// draw list and the interface laid out as the renderer would before drawing (no GPU). The crowd is held at
 /// N live enemies: whenever kills thin it, the director spawns more through its own spawning (ring, indicator,

@@ -26,7 +26,7 @@ public class LootContentTests
         host.StepSeconds(0.6f);
         var orbs = EngineObject.FindObjectsOfType<ExperienceOrb>();
         Assert.Equal(crystals, orbs.Count);
-        Assert.All(orbs, o => Assert.Equal((orb, worth, "XP"), (o.gameObject.name, o.XPAmount, o.gameObject.tag)));
+        Assert.All(orbs, o => Assert.Equal((orb + "(Clone)", worth, "XP"), (o.gameObject.name, o.XPAmount, o.gameObject.tag)));
         Assert.True(EnemyLoot.Of(Enum.Parse<EnemyKind>(kind)).CoinChance > 0f);
     }
 

@@ -84,13 +84,13 @@ public class LootTests
     {
         var (host, hero) = Map();
         using var running = host;
-        var orb = Pickup.Drop(OrbTemplate, hero.position + new Vector3(1f, 0.5f, 0f))!.GetComponent<ExperienceOrb>()!;
+        var orb = EngineObject.Spawn(OrbTemplate, hero.position + new Vector3(1f, 0.5f, 0f), Quaternion.Identity).GetComponent<ExperienceOrb>()!;
         host.StepSeconds(1f);
         Assert.False(orb.gameObject.activeSelf);
-        Assert.Equal(1, AbilityPool.CountOf(OrbTemplate));
+        Assert.Equal(1, host.Spawns.CountOf(OrbTemplate));
         Assert.Equal(40, ExperienceManager.Instance!.currentXP);
 
-        var again = Pickup.Drop(OrbTemplate, new Vector3(30f, 0.5f, 0f))!.GetComponent<ExperienceOrb>()!;
+        var again = EngineObject.Spawn(OrbTemplate, new Vector3(30f, 0.5f, 0f), Quaternion.Identity).GetComponent<ExperienceOrb>()!;
         Assert.Same(orb, again);
         Assert.False(again.IsCollected || again.isFollowing);
         Assert.Equal(new Vector3(30f, 0.5f, 0f), again.transform.position);
