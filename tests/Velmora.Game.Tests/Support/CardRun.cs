@@ -63,7 +63,8 @@ sealed class CardRun : IDisposable
         for (int end = frame + (int)(seconds / Dt); frame < end; frame++)
         {
             SquareWalk.Hold(host, frame, 45);
-            if (frame % 30 == 0) health.SetMaxHealth(health.MaxHealth, true);
+            // Kept up every frame: a hit while the character is down (its second chance waiting) would end the run.
+            health.SetMaxHealth(health.MaxHealth, true);
             host.Step(1, Dt);
         }
         return stats.TotalEnemiesKilled - before;
