@@ -21,12 +21,15 @@ public static class ContentLayers
     public const int EnemyShot = 14;
     /// <summary>The character's own areas (its aura): they meet enemies alone.</summary>
     public const int Effect = 15;
+    /// <summary>The character's allies (clone, minions, golem): they meet enemies only, never the character's own attacks.</summary>
+    public const int Ally = 16;
 
     public static LayerMask PlayerMask => new(1 << Player);
     public static LayerMask EnemyMask => new(1 << Enemy);
     public static LayerMask ObstacleMask => new(1 << Obstacle);
     public static LayerMask GroundMask => new(1 << Ground);
     public static LayerMask PlantMask => new(1 << Plant);
+    public static LayerMask AllyMask => new(1 << Ally);
 
     public static void Define(GameHost host)
     {
@@ -39,6 +42,7 @@ public static class ContentLayers
         layers.Define(Plant, "Plant");
         layers.Define(EnemyShot, "EnemyShot");
         layers.Define(Effect, "Effect");
+        layers.Define(Ally, "Ally");
 
         var physics = host.Physics;
         // Enemies touch the character, not each other or the scenery: crowds cost no contacts among themselves.
@@ -61,5 +65,8 @@ public static class ContentLayers
         foreach (int layer in notShots) physics.IgnoreLayerCollision(EnemyShot, layer);
         for (int layer = 0; layer < 32; layer++)
             if (layer != Enemy) physics.IgnoreLayerCollision(Effect, layer);
+        // Allies touch enemies and nothing else: they neither shove the character nor crowd each other.
+        for (int layer = 0; layer < 32; layer++)
+            if (layer != Enemy) physics.IgnoreLayerCollision(Ally, layer);
     }
 }

@@ -28,6 +28,8 @@ public sealed class ContentLibrary
     public ServiceSettings Services { get; private set; } = ServiceSettings.None;
     internal ScreenArt ScreenArt { get; }
     internal ProgressionArt ProgressionArt { get; }
+    /// <summary>The basic attacks' effects, shared by the characters and the doubles cards summon of them.</summary>
+    internal AttackEffects AttackEffects { get; } = new();
     /// <summary>Every card and recipe; the cards are also the resource folder "Cards".</summary>
     public CardCatalog Cards { get; private set; } = new();
 
@@ -66,7 +68,7 @@ public sealed class ContentLibrary
         var sounds = SoundTable.Load(host, RecordFile.DataFolder, out bool soundsWhole);
         if (!soundsWhole) throw new ContentError(RecordFile.Shown(SoundTable.File), "has rows that cannot be used (see the lines above); every sound must load");
         var library = new ContentLibrary(host, sounds);
-        library.Characters.AddRange(CharacterRoster.Create());
+        library.Characters.AddRange(CharacterRoster.Create(RecordFile.DataFolder, library.AttackEffects));
         if (library.Characters.Count == 0) throw new ContentError(RecordFile.Shown(CharacterRoster.File), "holds no playable character");
         library.Maps = MapCatalog.Load(RecordFile.DataFolder, library.MapLooks);
         if (library.Maps.Count == 0) throw new ContentError(RecordFile.Shown(MapCatalog.File), "holds no playable map");

@@ -4,14 +4,16 @@ namespace Velmora.Content.Audio;
 
 /// <summary>
 /// The synthesised voices of the sound table: each names a small recipe (a click, a chime, a coin, a thud, a
-/// whoosh, the music loop); the variant shifts a recipe so numbered rows sound related but not alike.
+/// whoosh, the cards' rise, warp, drain, stomp and bubble, the music loop); the variant shifts a recipe so
+/// numbered rows sound related but not alike.
 /// </summary>
 public static class SoundVoices
 {
     const float Semitone = 1.0594631f;
 
     public static bool Exists(string voice) => voice is "click" or "hover" or "chime" or "orb" or "coin" or "kill" or "whoosh" or "music"
-        or "bonecrack" or "hum" or "revive";
+        or "bonecrack" or "hum" or "revive"
+        or "rise" or "warp" or "drain" or "stomp" or "bubble";
 
     /// <summary>The clip of <paramref name="voice"/>, or none for an unknown voice.</summary>
     public static AudioClip? Make(string name, string voice, int variant) => voice switch
@@ -27,6 +29,11 @@ public static class SoundVoices
         "bonecrack" => BoneCrack().ToClip(name),
         "hum" => Hum().ToClip(name),
         "revive" => Revive().ToClip(name),
+        "rise" => Rise(variant).ToClip(name),
+        "warp" => Warp(variant).ToClip(name),
+        "drain" => Drain(variant).ToClip(name),
+        "stomp" => Stomp().ToClip(name),
+        "bubble" => Bubble().ToClip(name),
         _ => null,
     };
 
@@ -99,4 +106,49 @@ public static class SoundVoices
         .Append(new Tone { Wave = Waveform.Triangle, Frequency = 659f, Duration = 0.16f, Volume = 0.4f, Envelope = Envelope.Smooth })
         .Append(new Tone { Wave = Waveform.Sine, Frequency = 1047f, Duration = 0.5f, Volume = 0.45f, Envelope = new Envelope(0.005f, 0.35f, 0.2f, 0.1f) })
         .Normalize(0.6f);
+
+    static SoundBuilder Rise(int variant)
+    {
+        // A quick upward arpeggio of a major triad: a buff taking hold.
+        float root = Shift(440f, variant * 2);
+        var b = new SoundBuilder();
+        float[] steps = { 1f, 1.26f, 1.5f, 2f };
+        for (int i = 0; i < steps.Length; i++)
+            b.Add(new Tone { Wave = Waveform.Triangle, Frequency = root * steps[i], Duration = 0.16f, Volume = 0.3f + 0.05f * i, Envelope = new Envelope(0.004f, 0.1f, 0.3f, 0.04f) }, i * 0.055f);
+        return b.Add(new Tone { Wave = Waveform.Sine, Frequency = root * 4f, Duration = 0.2f, Volume = 0.08f, Envelope = Envelope.Pluck }, 0.17f).Normalize(0.55f);
+    }
+
+    static SoundBuilder Warp(int variant)
+    {
+        // A sweep down and back up under a thin shimmer: a portal opening.
+        float hz = Shift(660f, variant * 2);
+        return new SoundBuilder()
+            .Add(new Tone { Wave = Waveform.Sine, Frequency = hz, EndFrequency = hz * 0.45f, Duration = 0.16f, Volume = 0.4f, Envelope = new Envelope(0.01f, 0.05f, 0.8f, 0.03f) })
+            .Add(new Tone { Wave = Waveform.Sine, Frequency = hz * 0.45f, EndFrequency = hz * 1.3f, Duration = 0.22f, Volume = 0.4f, Envelope = new Envelope(0.01f, 0.1f, 0.6f, 0.08f) }, 0.15f)
+            .Add(new Tone { Wave = Waveform.Noise, Frequency = 0f, Duration = 0.34f, Volume = 0.12f, Envelope = new Envelope(0.05f, 0.15f, 0.3f, 0.1f), HighPass = 5000f, Seed = 41 + variant })
+            .Normalize(0.5f);
+    }
+
+    static SoundBuilder Drain(int variant)
+    {
+        // A low throb that falls, with a breathy draw over it.
+        float hz = Shift(150f, variant);
+        return new SoundBuilder()
+            .Add(new Tone { Wave = Waveform.Square, Frequency = hz, EndFrequency = hz * 0.6f, Duration = 0.4f, Volume = 0.35f, DutyCycle = 0.35f, Envelope = new Envelope(0.03f, 0.2f, 0.4f, 0.12f), LowPass = 700f })
+            .Add(new Tone { Wave = Waveform.Noise, Frequency = 0f, Duration = 0.35f, Volume = 0.2f, Envelope = new Envelope(0.12f, 0.1f, 0.5f, 0.1f), LowPass = 2500f, HighPass = 600f, Seed = 53 + variant })
+            .Normalize(0.55f);
+    }
+
+    static SoundBuilder Stomp() => new SoundBuilder()
+        // A heavy footfall: a falling thud and a gravelly rumble.
+        .Add(new Tone { Wave = Waveform.Sine, Frequency = 110f, EndFrequency = 40f, Duration = 0.35f, Volume = 0.7f, Envelope = new Envelope(0.002f, 0.25f, 0.1f, 0.08f) })
+        .Add(new Tone { Wave = Waveform.Noise, Frequency = 0f, Duration = 0.4f, Volume = 0.35f, Envelope = new Envelope(0.003f, 0.3f, 0.05f, 0.08f), LowPass = 600f, Seed = 67 })
+        .Normalize(0.7f);
+
+    static SoundBuilder Bubble() => new SoundBuilder()
+        // A soft swell with a wobble: a bubble closing around the character.
+        .Add(new Tone { Wave = Waveform.Sine, Frequency = 330f, EndFrequency = 520f, Duration = 0.45f, Volume = 0.35f, Envelope = new Envelope(0.08f, 0.2f, 0.5f, 0.15f) })
+        .Add(new Tone { Wave = Waveform.Triangle, Frequency = 495f, EndFrequency = 780f, Duration = 0.45f, Volume = 0.2f, Envelope = new Envelope(0.1f, 0.2f, 0.4f, 0.15f) }, 0.02f)
+        .Add(new Tone { Wave = Waveform.Sine, Frequency = 1560f, Duration = 0.12f, Volume = 0.08f, Envelope = Envelope.Pluck }, 0.3f)
+        .Normalize(0.5f);
 }

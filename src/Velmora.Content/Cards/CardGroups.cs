@@ -16,6 +16,7 @@ public static class CardGroups
         // Areas, rings and strikes:
 
         // Buffs, steps and allies:
+        BuffAndAllyCards.Register,
 
     };
 }

@@ -17,9 +17,10 @@ public static class CharacterRoster
 
     public static List<CharacterDataSO> Create() => Create(RecordFile.DataFolder);
 
-    public static List<CharacterDataSO> Create(string dataFolder)
+    public static List<CharacterDataSO> Create(string dataFolder) => Create(dataFolder, new AttackEffects());
+
+    internal static List<CharacterDataSO> Create(string dataFolder, AttackEffects fx)
     {
-        var fx = new AttackEffects();
         var animation = CharacterAnimation.Create();
         var flash = new Material("CharacterSprite");
         var pictures = new Dictionary<string, Sprite>(StringComparer.Ordinal);

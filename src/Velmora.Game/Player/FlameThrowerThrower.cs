@@ -32,6 +32,14 @@ public sealed class FlameThrowerThrower : Behaviour
 
     protected override void Start() => EnsureFlame();
 
+    // The flame is not a child of its owner, so it is stopped and removed with it (a clone's lifetime, a pool).
+    protected override void OnDisable() => StopFlameAttack();
+
+    protected override void OnDestroy()
+    {
+        if (flameThrowerInstance.Alive()) Destroy(flameThrowerInstance.gameObject);
+    }
+
     /// <summary>Starts the flame if it is not burning and points it at <paramref name="target"/>.</summary>
     public void SetAITarget(Vector3 target)
     {

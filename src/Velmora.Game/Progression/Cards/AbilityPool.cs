@@ -1,3 +1,4 @@
+using System.Collections;
 using Velmora.Engine;
 
 /// <summary>
@@ -98,5 +99,20 @@ public static class AbilityPool
         if (!instance.Alive()) return;
         if (template != null) Despawn(instance, template);
         else EngineObject.Destroy(instance);
+    }
+
+    /// <summary>
+    /// <see cref="ReturnOrDestroy"/> after <paramref name="wait"/> of game time, also when whatever spawned the
+    /// effect has been switched off or destroyed meanwhile. An effect already back in the pool by then is left there.
+    /// </summary>
+    public static void ReturnOrDestroyAfter(GameObject? instance, Template? template, WaitForSeconds wait)
+    {
+        if (instance.Alive()) RoutineRunner.Start(ReturnLater(instance, template, wait));
+    }
+
+    static IEnumerator ReturnLater(GameObject instance, Template? template, WaitForSeconds wait)
+    {
+        yield return wait;
+        ReturnOrDestroy(instance, template);
     }
 }
