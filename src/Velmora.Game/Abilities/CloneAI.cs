@@ -33,6 +33,8 @@ public sealed class CloneAI : Behaviour
 
     public bool Alive => alive;
     public float MoveSpeed => moveSpeed;
+    /// <summary>Attacks started in this life.</summary>
+    public int Attacks { get; private set; }
     public Transform? Target => targetEnemy;
     public float TimeLived => timer;
 
@@ -47,6 +49,7 @@ public sealed class CloneAI : Behaviour
         timer = 0f;
         attackTimer = 0f;
         alive = true;
+        Attacks = 0;
         targetEnemy = null;
         targetHealth = null;
         cachedTransform = transform;
@@ -169,6 +172,7 @@ public sealed class CloneAI : Behaviour
     void Attack()
     {
         if (!targetHealth.Alive() || targetHealth.IsDead) return;
+        Attacks++;
         var point = targetHealth.transform.position;
         switch (attackType != null ? attackType.attackType : AttackType.SwordSlash)
         {

@@ -6,8 +6,8 @@ using Velmora.Scripts;
 /// factor below 1 and shows an effect on the character; at its end the saved rate comes back and the ability
 /// switches itself off until the next pick. A level-up during a period restarts it with the new values, always
 /// from the rate that held before the period, so the factors of successive levels never multiply each other.
-/// The levels hold a pair each: (period in seconds, factor). The experience manager puts its own rate back at
-/// every map load, so a period cut short by the end of a run does not outlive it.
+/// The levels hold a pair each: (period in seconds, factor). A period still running when the ability object goes
+/// with its run (the scene ends) puts the rate back too, so the next map starts from the rate before it.
 /// </summary>
 public class LowCostXPAbility : CardAbilityBase
 {
@@ -50,6 +50,14 @@ public class LowCostXPAbility : CardAbilityBase
 
     protected override void OnDeactivate() => EndPeriod();
 
+    // Only the rate: the effect goes with the character it sits on.
+    protected override void OnDestroy()
+    {
+        if (!isActiveState) return;
+        isActiveState = false;
+        RestoreRate();
+    }
+
     void StartPeriod()
     {
         isActiveState = true;
@@ -75,10 +83,15 @@ public class LowCostXPAbility : CardAbilityBase
         isActiveState = false;
         StopRoutine(timer);
         timer = null;
-        var experience = ExperienceManager.Existing;
-        if (experience.Alive()) experience.growthRate = originalGrowthRate;
+        RestoreRate();
         if (particleEffectInstance.Alive()) AbilityPool.ReturnOrDestroy(particleEffectInstance, xpParticleEffectPrefab);
         particleEffectInstance = null;
+    }
+
+    void RestoreRate()
+    {
+        var experience = ExperienceManager.Existing;
+        if (experience.Alive()) experience.growthRate = originalGrowthRate;
     }
 
     System.Collections.IEnumerator EffectTimer()

@@ -32,7 +32,7 @@ public sealed class GolemTauntLogic : Behaviour
     protected override void Awake()
     {
         health = GetComponent<HealthSystem>();
-        onDeath = ReleaseAll;
+        onDeath = OnGolemDeath;
         if (health != null) health.onDeath.AddListener(onDeath);
     }
 
@@ -69,6 +69,13 @@ public sealed class GolemTauntLogic : Behaviour
 
     static EnemyAI? EnemyOf(Collider? col) =>
         col.Alive() && col.CompareTag(EnemyTag) ? col.GetComponent<EnemyAI>() : null;
+
+    /// <summary>A dying golem taunts no more, and lets go at once of the enemies it held.</summary>
+    void OnGolemDeath()
+    {
+        StopAllRoutines();
+        ReleaseAll();
+    }
 
     /// <summary>Sends every enemy still chasing this golem back to the character.</summary>
     void ReleaseAll()

@@ -24,7 +24,7 @@ public sealed class ExperienceManager : Singleton<ExperienceManager>
     public int currentXP;
     public int xpToNextLevel;
     public int baseXP = 100;
-    /// <summary>Factor from one threshold to the next; a card may change it during a run (every map starts from <see cref="BaseGrowthRate"/>).</summary>
+    /// <summary>Factor from one threshold to the next; a card may change it during a run.</summary>
     public float growthRate = 1.5f;
     public int craftingFrequency = 5;
     public int pendingCardSelections;
@@ -32,10 +32,6 @@ public sealed class ExperienceManager : Singleton<ExperienceManager>
 
     Action<Scene>? sceneLoadedHandler;
     bool checking, checkAgain;
-    float baseGrowthRate = float.NaN;
-
-    /// <summary>The growth rate the content set, taken at the first frame: what every map load puts back.</summary>
-    public float BaseGrowthRate => float.IsNaN(baseGrowthRate) ? growthRate : baseGrowthRate;
 
     protected override void Awake()
     {
@@ -49,7 +45,6 @@ public sealed class ExperienceManager : Singleton<ExperienceManager>
     protected override void Start()
     {
         base.Start();
-        if (float.IsNaN(baseGrowthRate)) baseGrowthRate = growthRate;
         OnXPChanged.Invoke(currentXP, xpToNextLevel);
     }
 
@@ -62,8 +57,6 @@ public sealed class ExperienceManager : Singleton<ExperienceManager>
     void OnSceneLoaded(Scene scene)
     {
         if (scene.buildIndex < 2) return;
-        // A card that lowered the rate for a while may have gone with the last run before putting it back.
-        growthRate = BaseGrowthRate;
         xpToNextLevel = FirstThreshold();
         currentLevel = 0;
         currentXP = 0;

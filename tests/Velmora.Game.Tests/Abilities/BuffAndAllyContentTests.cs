@@ -1,0 +1,119 @@
+using System.Numerics;
+using Velmora.Cards;
+using Velmora.Content;
+using Velmora.Content.Cards;
+using Velmora.Content.Scenes;
+using Velmora.Engine;
+using Velmora.Game.Tests.Support;
+using Velmora.Scripts;
+
+namespace Velmora.Game.Tests.Abilities;
+
+public sealed class BuffAndAllyContentTests
+{
+    static readonly string[] Names =
+    {
+        BuffAndAllyCards.BowlerCooldown, BuffAndAllyCards.FlameCooldown, BuffAndAllyCards.GrenadeCooldown, BuffAndAllyCards.WaveCooldown,
+        BuffAndAllyCards.SoulBargain, BuffAndAllyCards.HealingAura, BuffAndAllyCards.HealthRegen, BuffAndAllyCards.MaxHealthBoost,
+        BuffAndAllyCards.LowCostXp, BuffAndAllyCards.PhaseStep, BuffAndAllyCards.Shield, BuffAndAllyCards.SpeedBoost,
+        BuffAndAllyCards.PortalStep, BuffAndAllyCards.VampireFangs, BuffAndAllyCards.ShadowClone, BuffAndAllyCards.ThrownSummons,
+        BuffAndAllyCards.JuggernautGolem,
+    };
+
+    [Fact]
+    public void Every_card_of_the_group_loads_with_its_ability_icon_and_the_golem_evolves_from_both_partners()
+    {
+        using var host = GameHosts.Scene(() => { });
+        ContentLayers.Define(host);
+        var library = ContentLibrary.Load(host);
+        var catalog = library.Cards;
+        foreach (string name in Names)
+        {
+            var card = catalog.Find(name);
+            Assert.NotNull(card);
+            Assert.NotNull(card.icon);
+            Assert.NotNull(card.abilityPrefab!.GetComponent<ICardAbility>());
+            Assert.False(string.IsNullOrWhiteSpace(card.description));
+        }
+        var golem = catalog.Find(BuffAndAllyCards.JuggernautGolem)!;
+        var summons = catalog.Find(BuffAndAllyCards.ThrownSummons)!;
+        var vigour = catalog.Find(BuffAndAllyCards.MaxHealthBoost)!;
+        Assert.Same(vigour, summons.evolvesWith);
+        Assert.Same(summons, vigour.evolvesWith);
+        Assert.Same(golem, summons.evolvedResult);
+        Assert.Same(golem, vigour.evolvedResult);
+        Assert.Equal(CardAbilityType.EvolvedWeapon, golem.abilityType);
+        Assert.Contains(catalog.Recipes, r => r.resultCard == golem);
+        Assert.True(catalog.Recipes.Count(r => Names.Contains(r.cardA!.cardName)) >= 3);
+        Assert.DoesNotContain(host.Log.Entries, e => e.Level != LogLevel.Info && e.Message.StartsWith("[GameContent]", StringComparison.Ordinal));
+
+        // Each attack with a cooldown card gets one, offered to that attack's characters only, from their own cooldown.
+        foreach (var (name, attack) in new[] { (BuffAndAllyCards.BowlerCooldown, AttackType.BowlerAttack), (BuffAndAllyCards.FlameCooldown, AttackType.flameThrower),
+            (BuffAndAllyCards.GrenadeCooldown, AttackType.GrenadeThrower), (BuffAndAllyCards.WaveCooldown, AttackType.WaveThrower) })
+        {
+            var card = catalog.Find(name)!;
+            Assert.False(card.isUniversal);
+            Assert.Equal(attack, card.requiredAttackType);
+            var own = library.Characters.First(c => c.attackType == attack).characterPrefab!.GetComponent<AutoAttackAI>()!.attackCooldown;
+            Assert.Equal(own, card.abilityPrefab!.GetComponent<CooldownReductionAbility>()!.baseCooldown);
+        }
+    }
+
+    static CardData Shipped(string name) => CardManager.Instance!.allCards.Single(c => c.cardName == name);
+
+    [Fact]
+    public void The_characters_attacks_hit_the_enemy_beside_its_allies_and_never_the_allies()
+    {
+        using var host = GameHosts.ContentRun(SceneNames.GreenMeadowIndex);
+        var hero = GameManager.Instance!.Player!;
+        var sword = hero.GetComponent<SwordAttack>()!;
+        var at = sword.attackPos!.position with { Y = 0f };
+        var golemTemplate = Shipped(BuffAndAllyCards.JuggernautGolem).abilityPrefab!.GetComponent<Velmora.Cards.Evolved.JuggernautGolem>()!.golemPrefab!;
+        var golem = EngineObject.Instantiate(golemTemplate, at, Quaternion.Identity).GetComponent<HealthSystem>()!;
+        golem.GetComponent<MinionAI>()!.enabled = false;
+        var enemyTemplate = Velmora.Content.Enemies.EnemyCatalog.Current.Find("Slime")!;
+        var enemy = EngineObject.Instantiate(enemyTemplate, at + new Vector3(0.3f, 0.5f, 0f), Quaternion.Identity).GetComponent<HealthSystem>()!;
+        enemy.SetMaxHealth(1000, true);
+        host.Step();
+        int golemBefore = golem.CurrentHealth, enemyBefore = enemy.CurrentHealth;
+
+        sword.PerformSlash();
+        Assert.True(enemy.CurrentHealth < enemyBefore);
+        Assert.Equal(golemBefore, golem.CurrentHealth);
+        Assert.Equal(ContentLayers.Ally, golem.gameObject.layer);
+        Assert.True(CharacterAlly.IsFriendly(golem));
+        foreach (int layer in new[] { ContentLayers.Player, ContentLayers.Obstacle, ContentLayers.Pickup, ContentLayers.Plant, ContentLayers.Ally })
+            Assert.True(host.Physics.GetIgnoreLayerCollision(ContentLayers.Ally, layer));
+        Assert.False(host.Physics.GetIgnoreLayerCollision(ContentLayers.Ally, ContentLayers.Enemy));
+    }
+
+    [Fact]
+    public void A_shadow_clone_has_no_controller_or_health_ignores_the_keyboard_and_its_end_does_not_end_the_run()
+    {
+        using var host = GameHosts.ContentRun(SceneNames.GreenMeadowIndex);
+        var clones = Shipped(BuffAndAllyCards.ShadowClone).abilityPrefab!.GetComponent<ShadowPlayerCloneAbility>()!.playerClonePrefabs;
+        Assert.Equal(Velmora.Content.Characters.CharacterRoster.Create().Count, clones.Count);
+        Assert.All(clones, t =>
+        {
+            Assert.Null(t.GetComponent<PlayerController>());
+            Assert.Null(t.GetComponent<HealthSystem>());
+            Assert.NotNull(t.GetComponent<CharacterAlly>());
+        });
+
+        var hero = GameManager.Instance!.Player!;
+        hero.enabled = false;
+        CardManager.Instance!.AddOrLevelCard(Shipped(BuffAndAllyCards.ShadowClone));
+        var clone = EngineObject.FindObjectOfType<CloneAI>()!;
+        foreach (var e in EngineObject.FindObjectsOfType<EnemyAI>()) e.gameObject.SetActive(false);
+        host.Step(30);
+        var standing = clone.transform.position;
+        host.Input.SetKey(Key.D, true);
+        host.Input.SetKey(Key.W, true);
+        host.StepSeconds(1f);
+        Assert.True(Vector3.Distance(standing, clone.transform.position) < 0.2f);
+        host.Input.ReleaseAll();
+        host.StepSeconds(20f);
+        Assert.False(clone.Alive());
+        Assert.False(host.Log.Contains("[GameManager] Results Panel Shown!"));
+    }
+}
