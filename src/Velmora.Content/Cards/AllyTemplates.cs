@@ -50,7 +50,7 @@ internal sealed class AllyTemplates
             var brain = root.AddComponent<MinionAI>();
             brain.attackCooldown = 1f;
             brain.agent = root.GetComponent<NavMeshAgent>();
-            root.AddComponent<PlaySoundOnEnable>().soundName = "Golem_Stomp";
+            root.AddComponent<SoundOnEnable>().soundName = "Golem_Stomp";
             var dust = ParticleEffects.Burst(new GameObject("Arrival", root.transform), dot, Color.FromHex("#e6d8bc"), Color.FromHex("#8a7a62"), 24, 3f, 0.8f, 0.7f);
             dust.main.playOnAwake = true;
             dust.shape.shapeType = ParticleSystemShapeType.Circle;
@@ -80,7 +80,7 @@ internal sealed class AllyTemplates
             sparks.main.playOnAwake = true;
             sparks.shape.shapeType = ParticleSystemShapeType.Circle;
             sparks.shape.radius = 1f;
-            root.AddComponent<PlaySoundOnEnable>().soundName = "Summon_Circle";
+            root.AddComponent<SoundOnEnable>().soundName = "Summon_Circle";
         });
     }
 
@@ -167,7 +167,7 @@ internal sealed class AllyTemplates
             root.AddComponent<CharacterAttackType>().attackType = character.attackType;
             BasicAttacks.Add(root, character.attackType, fx);
             root.AddComponent<CloneAI>().facesTarget = turns;
-            root.AddComponent<PlaySoundOnEnable>().soundName = "Clone_Summon";
+            root.AddComponent<SoundOnEnable>().soundName = "Clone_Summon";
             var puff = ParticleEffects.Burst(new GameObject("Arrival", root.transform), dot, Color.white, AllyArt.ShadowTint, 26, 3f, 0.6f, 0.45f, gravity: -0.4f);
             puff.main.playOnAwake = true;
             puff.transform.localPosition = new Vector3(0f, 0.9f, 0f);

@@ -14,12 +14,19 @@ internal static class BuffAndAllyIcons
     static readonly Color Ink = Color.FromHex("#14161c");
     static Vector2 V(float x, float y) => new(x, y);
 
-    static Sprite Icon(string name, string colour, Action<ImagePainter> sign) => SpriteFactory.Paint(name, Size, Size, p =>
+    static readonly Color Gold = Color.FromHex("#ffd34d");
+
+    /// <summary>The badge and its sign; an evolved card wears a gold rim and a star, like the other evolved cards.</summary>
+    static Sprite Icon(string name, string colour, Action<ImagePainter> sign, bool evolved = false) => SpriteFactory.Paint(name, Size, Size, p =>
     {
         var c = Color.FromHex(colour);
         p.FillCircle(V(64, 64), 62, Paint.Radial(V(64, 50), 70, Palette.Shade(c, 0.6f), Palette.Shade(c, 0.2f)));
-        p.StrokeCircle(V(64, 64), 59, 5f, Palette.Shade(c, 1.45f));
         sign(p);
+        p.StrokeCircle(V(64, 64), 59, evolved ? 6f : 5f, evolved ? Gold : Palette.Shade(c, 1.45f));
+        if (!evolved) return;
+        var star = ThrownArt.Star(V(104, 22), 5, 15f, 6.5f, -MathF.PI / 2f);
+        p.FillPolygon(Gold, star);
+        p.StrokePolygon(2f, Color.FromHex("#7a5200"), star);
     });
 
     /// <summary>A clock arrow running three quarters round the badge, ending in a head: "sooner".</summary>
@@ -32,7 +39,7 @@ internal static class BuffAndAllyIcons
         p.FillPolygon(bright, tip + V(-10, 4), tip + V(8, 10), tip + V(2, -10));
     }
 
-    public static Sprite BowlerCooldown() => Icon("StoneRhythmIcon", "#b07a45", p =>
+    public static Sprite BowlerCooldown() => Icon("BowlerCooldownIcon", "#b07a45", p =>
     {
         ClockArrow(p);
         p.FillCircle(V(64, 66), 22, Paint.Radial(V(56, 58), 28, Color.FromHex("#d6c2a2"), Color.FromHex("#7a6a52")));
@@ -40,7 +47,7 @@ internal static class BuffAndAllyIcons
         p.Line(V(56, 60), V(66, 70), 2.5f, Color.FromHex("#5a4a36"));
     });
 
-    public static Sprite FlameCooldown() => Icon("KindledBreathIcon", "#e0552a", p =>
+    public static Sprite FlameCooldown() => Icon("FlameCooldownIcon", "#e0552a", p =>
     {
         ClockArrow(p);
         var outer = new[] { V(64, 34), V(82, 60), V(84, 76), V(74, 92), V(54, 92), V(44, 76), V(46, 58) };
@@ -49,7 +56,7 @@ internal static class BuffAndAllyIcons
         p.FillEllipse(V(64, 78), V(9, 12), Color.FromHex("#fff6cf"));
     });
 
-    public static Sprite GrenadeCooldown() => Icon("ShortFuseIcon", "#d0822c", p =>
+    public static Sprite GrenadeCooldown() => Icon("GrenadeCooldownIcon", "#d0822c", p =>
     {
         ClockArrow(p);
         p.FillCircle(V(62, 70), 22, Paint.Radial(V(54, 62), 28, Color.FromHex("#5b6470"), Color.FromHex("#1c2026")));
@@ -59,7 +66,7 @@ internal static class BuffAndAllyIcons
         p.FillCircle(V(81, 30), 5, Color.FromHex("#ffd84a"));
     });
 
-    public static Sprite WaveCooldown() => Icon("SwiftTidesIcon", "#2b9fc0", p =>
+    public static Sprite WaveCooldown() => Icon("WaveCooldownIcon", "#2b9fc0", p =>
     {
         ClockArrow(p);
         var crest = new[] { V(36, 84), V(42, 66), V(56, 52), V(74, 50), V(86, 58), V(74, 60), V(66, 70), V(70, 84) };
@@ -104,18 +111,24 @@ internal static class BuffAndAllyIcons
         p.FillRoundedRect(40, 56, 48, 16, 4, Color.white);
     });
 
-    public static Sprite HealthRegen() => Icon("MendingDraughtIcon", "#d6456e", p =>
+    /// <summary>A round flask with a cork, its brew shading from <paramref name="light"/> to <paramref name="dark"/>.</summary>
+    static void Flask(ImagePainter p, float bodyRadius, string light, string dark)
     {
-        p.FillRoundedRect(56, 24, 16, 14, 3, Color.FromHex("#a8743a"));
-        p.FillRoundedRect(57, 36, 14, 14, 2, new Color(0.9f, 0.95f, 1f, 0.85f));
-        p.FillCircle(V(64, 78), 28, new Color(0.9f, 0.95f, 1f, 0.7f));
-        p.FillCircle(V(64, 82), 24, Paint.Radial(V(58, 74), 30, Color.FromHex("#ffb3c8"), Color.FromHex("#d01e4e")));
-        p.StrokeCircle(V(64, 78), 28, 3f, Ink);
-        var heart = Heart(V(64, 82), 0.75f);
-        p.FillPolygon(Color.white, heart);
+        float top = 78f - bodyRadius - 20f;
+        p.FillRoundedRect(56, top, 16, 14, 3, Color.FromHex("#a8743a"));
+        p.FillRoundedRect(57, top + 12, 14, 14, 2, new Color(0.88f, 0.95f, 1f, 0.85f));
+        p.FillCircle(V(64, 78), bodyRadius, new Color(0.88f, 0.95f, 1f, 0.7f));
+        p.FillCircle(V(64, 82), bodyRadius - 4f, Paint.Radial(V(58, 74), bodyRadius + 2f, Color.FromHex(light), Color.FromHex(dark)));
+        p.StrokeCircle(V(64, 78), bodyRadius, 3f, Ink);
+    }
+
+    public static Sprite HealthRegen() => Icon("HealthRegenIcon", "#d6456e", p =>
+    {
+        Flask(p, 28f, "#ffb3c8", "#d01e4e");
+        p.FillPolygon(Color.white, Heart(V(64, 82), 0.75f));
     });
 
-    public static Sprite MaxHealthBoost() => Icon("HeartyVigorIcon", "#d8432f", p =>
+    public static Sprite MaxHealthBoost() => Icon("MaxHealthBoostIcon", "#d8432f", p =>
     {
         var heart = Heart(V(60, 70), 2.1f);
         p.FillPolygon(Paint.Linear(V(0, 40), V(0, 104), Color.FromHex("#ff8a7a"), Color.FromHex("#b3121c")), heart);
@@ -126,7 +139,7 @@ internal static class BuffAndAllyIcons
         p.StrokePolygon(2.5f, Ink, arrow);
     });
 
-    public static Sprite LowCostXp() => Icon("ScholarsFocusIcon", "#2f9a6a", p =>
+    public static Sprite LowCostXp() => Icon("LowCostXpIcon", "#2f9a6a", p =>
     {
         var left = new[] { V(24, 46), V(62, 52), V(62, 98), V(24, 90) };
         var right = new[] { V(104, 46), V(66, 52), V(66, 98), V(104, 90) };
@@ -158,7 +171,7 @@ internal static class BuffAndAllyIcons
         p.StrokeRoundedRect(36, 54, 24, 36, 9, 3f, Ink);
     });
 
-    public static Sprite Shield() => Icon("WardingBubbleIcon", "#2f6fc0", p =>
+    public static Sprite Shield() => Icon("ShieldIcon", "#2f6fc0", p =>
     {
         p.FillCircle(V(64, 64), 40, Paint.Radial(V(64, 64), 40, new Color(0.55f, 0.85f, 1f, 0.1f), new Color(0.55f, 0.9f, 1f, 0.65f)));
         p.StrokeCircle(V(64, 64), 40, 5f, Color.FromHex("#d8f3ff"));
@@ -167,7 +180,7 @@ internal static class BuffAndAllyIcons
         p.FillRoundedRect(56, 78, 16, 14, 5, Color.FromHex("#3d63a8"));
     });
 
-    public static Sprite SpeedBoost() => Icon("SwiftBootsIcon", "#e08a1c", p =>
+    public static Sprite SpeedBoost() => Icon("SpeedBoostIcon", "#e08a1c", p =>
     {
         var boot = new[] { V(46, 34), V(66, 34), V(66, 72), V(92, 80), V(92, 94), V(42, 94) };
         p.FillPolygon(Paint.Linear(V(0, 34), V(0, 94), Color.FromHex("#c98a4a"), Color.FromHex("#7a4a22")), boot);
@@ -215,19 +228,15 @@ internal static class BuffAndAllyIcons
         p.StrokeEllipse(V(78, 104), V(22, 6), 3f, AllyArt.Mint);
     });
 
-    public static Sprite ThrownSummons() => Icon("SummoningFlaskIcon", "#1f8f80", p =>
+    public static Sprite ThrownSummons() => Icon("ThrownSummonsIcon", "#1f8f80", p =>
     {
-        p.FillRoundedRect(56, 20, 16, 14, 3, Color.FromHex("#a8743a"));
-        p.FillRoundedRect(57, 32, 14, 14, 2, new Color(0.85f, 0.95f, 1f, 0.85f));
-        p.FillCircle(V(64, 76), 30, new Color(0.85f, 0.95f, 1f, 0.7f));
-        p.FillCircle(V(64, 80), 26, Paint.Radial(V(58, 72), 32, Color.FromHex("#b8fff0"), Color.FromHex("#18a58c")));
-        p.StrokeCircle(V(64, 76), 30, 3f, Ink);
+        Flask(p, 30f, "#b8fff0", "#18a58c");
         p.FillCircle(V(56, 82), 5, Color.white);
         p.FillCircle(V(72, 74), 3, Color.white);
         p.FillCircle(V(66, 92), 3.5f, Color.white);
     });
 
-    public static Sprite JuggernautGolem() => Icon("JuggernautGolemIcon", "#8a6a42", p =>
+    public static Sprite JuggernautGolem() => Icon("JuggernautGolemIcon", "#8a6a42", evolved: true, sign: p =>
     {
         p.FillRoundedRect(30, 30, 68, 64, 16, Paint.Linear(V(0, 30), V(0, 94), Color.FromHex("#d6c2a2"), Color.FromHex("#7a6246")));
         p.StrokeRoundedRect(30, 30, 68, 64, 16, 4f, Ink);

@@ -46,7 +46,7 @@ internal sealed class BuffEffects
             glints.main.playOnAwake = true;
             glints.shape.shapeType = ParticleSystemShapeType.Circle;
             glints.shape.radius = 0.45f;
-            root.AddComponent<PlaySoundOnEnable>().soundName = "Shield_Up";
+            root.AddComponent<SoundOnEnable>().soundName = "Shield_Up";
         });
 
         HealingGlow = new Template("HealingGlow", root =>
@@ -59,7 +59,7 @@ internal sealed class BuffEffects
             rising.main.gravityModifier = -0.25f;
             rising.shape.shapeType = ParticleSystemShapeType.Circle;
             rising.shape.radius = 0.9f;
-            root.AddComponent<PlaySoundOnEnable>().soundName = "Heal";
+            root.AddComponent<SoundOnEnable>().soundName = "Heal";
         });
 
         HealBurst = Burst("HealBurst", plus, Color.white, Color.FromHex("#7dff9a"), 18, 2.2f, 0.9f, 0.4f, "Heal");
@@ -71,7 +71,7 @@ internal sealed class BuffEffects
             ps.shape.shapeType = ParticleSystemShapeType.Circle;
             ps.shape.radius = 0.5f;
             root.transform.localRotation = LyingFlat;
-            root.AddComponent<PlaySoundOnEnable>().soundName = "Buff_Up";
+            root.AddComponent<SoundOnEnable>().soundName = "Buff_Up";
         });
 
         StudyGlow = new Template("StudyGlow", root =>
@@ -82,7 +82,7 @@ internal sealed class BuffEffects
             motes.shape.shapeType = ParticleSystemShapeType.Circle;
             motes.shape.radius = 0.7f;
             motes.transform.localRotation = LyingFlat;
-            root.AddComponent<PlaySoundOnEnable>().soundName = "Scholar_Up";
+            root.AddComponent<SoundOnEnable>().soundName = "Scholar_Up";
         });
 
         BargainBurst = new Template("BargainBurst", root =>
@@ -92,7 +92,7 @@ internal sealed class BuffEffects
             wisps.shape.shapeType = ParticleSystemShapeType.Circle;
             wisps.shape.radius = 0.8f;
             wisps.transform.localRotation = LyingFlat;
-            root.AddComponent<PlaySoundOnEnable>().soundName = "Soul_Bargain";
+            root.AddComponent<SoundOnEnable>().soundName = "Soul_Bargain";
         });
 
         Portal = new Template("PortalGate", root =>
@@ -108,7 +108,7 @@ internal sealed class BuffEffects
             var swirl = ParticleEffects.Burst(new GameObject("Swirl", root.transform), spark, Color.FromHex("#f1e2ff"), Color.FromHex("#8a3cff"), 28, 2.5f, 0.8f, 0.3f, gravity: -0.2f);
             swirl.main.playOnAwake = true;
             swirl.transform.localPosition = new Vector3(0f, 1f, 0f);
-            root.AddComponent<PlaySoundOnEnable>().soundName = "Portal";
+            root.AddComponent<SoundOnEnable>().soundName = "Portal";
         });
 
         VampireAura = new Template("VampireAura", root =>
@@ -134,6 +134,6 @@ internal sealed class BuffEffects
             ps.main.playOnAwake = true;
             ps.shape.shapeType = ParticleSystemShapeType.Circle;
             ps.shape.radius = 0.6f;
-            root.AddComponent<PlaySoundOnEnable>().soundName = sound;
+            root.AddComponent<SoundOnEnable>().soundName = sound;
         });
 }

@@ -71,29 +71,7 @@ public sealed class CloneAI : Behaviour
             Log.Warning("CloneAI: Missing CharacterAttackType component.");
             return;
         }
-        var sword = GetComponent<SwordAttack>();
-        var shooter = GetComponent<ProjectileShooter>();
-        var grenade = GetComponent<GrenadeThrower>();
-        var wave = GetComponent<WaveThrower>();
-        var flame = GetComponent<FlameThrowerThrower>();
-        var bowler = GetComponent<BowlerAttack>();
-        if (sword != null) sword.enabled = false;
-        if (shooter != null) shooter.enabled = false;
-        if (grenade != null) grenade.enabled = false;
-        if (wave != null) wave.enabled = false;
-        if (flame != null) flame.enabled = false;
-        if (bowler != null) bowler.enabled = false;
-        Behaviour? chosen = attackType.attackType switch
-        {
-            AttackType.SwordSlash => sword,
-            AttackType.ProjectileShoot => shooter,
-            AttackType.GrenadeThrower => grenade,
-            AttackType.WaveThrower => wave,
-            AttackType.flameThrower => flame,
-            AttackType.BowlerAttack => bowler,
-            _ => null,
-        };
-        if (chosen != null) chosen.enabled = true;
+        BasicAttackSwitch.Enable(gameObject, attackType.attackType);
     }
 
     protected override void Update()

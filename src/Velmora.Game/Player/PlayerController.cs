@@ -69,32 +69,7 @@ public sealed class PlayerController : Behaviour
         EnableCorrectAttack();
     }
 
-    void EnableCorrectAttack()
-    {
-        var sword = GetComponent<SwordAttack>();
-        var shooter = GetComponent<ProjectileShooter>();
-        var grenade = GetComponent<GrenadeThrower>();
-        var wave = GetComponent<WaveThrower>();
-        var flame = GetComponent<FlameThrowerThrower>();
-        var bowler = GetComponent<BowlerAttack>();
-        if (sword != null) sword.enabled = false;
-        if (shooter != null) shooter.enabled = false;
-        if (grenade != null) grenade.enabled = false;
-        if (wave != null) wave.enabled = false;
-        if (flame != null) flame.enabled = false;
-        if (bowler != null) bowler.enabled = false;
-        Behaviour? chosen = attackType switch
-        {
-            AttackType.SwordSlash => sword,
-            AttackType.ProjectileShoot => shooter,
-            AttackType.GrenadeThrower => grenade,
-            AttackType.WaveThrower => wave,
-            AttackType.flameThrower => flame,
-            AttackType.BowlerAttack => bowler,
-            _ => null,
-        };
-        if (chosen != null) chosen.enabled = true;
-    }
+    void EnableCorrectAttack() => BasicAttackSwitch.Enable(gameObject, attackType);
 
     protected override void Update()
     {

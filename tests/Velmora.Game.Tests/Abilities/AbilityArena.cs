@@ -42,7 +42,11 @@ sealed class AbilityArena : IDisposable
     }
 
     /// <summary>An enemy with a brain standing at <paramref name="at"/>, whole after the next frame.</summary>
-    public EnemyAI Enemy(Vector3 at, int health = 1000, float radius = 0.5f, string name = "Enemy", float speed = 0f)
+    public EnemyAI Enemy(Vector3 at, int health = 1000, float radius = 0.5f, string name = "Enemy", float speed = 0f) =>
+        NewEnemy(at, health, radius, name, speed);
+
+    /// <inheritdoc cref="Enemy"/>
+    public static EnemyAI NewEnemy(Vector3 at, int health = 1000, float radius = 0.5f, string name = "Enemy", float speed = 0f)
     {
         var go = new GameObject(name) { tag = "Enemy", layer = EnemyLayer };
         go.transform.position = at;

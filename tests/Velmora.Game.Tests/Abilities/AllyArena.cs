@@ -14,7 +14,7 @@ namespace Velmora.Game.Tests.Abilities;
 sealed class AllyArena : IDisposable
 {
     public const int HeroLayer = 3;
-    public const int EnemyLayer = 9;
+    public const int EnemyLayer = AbilityArena.EnemyLayer;
     public static LayerMask Enemies => new(1 << EnemyLayer);
 
     public readonly GameHost host;
@@ -93,22 +93,8 @@ sealed class AllyArena : IDisposable
     /// <summary>An enemy with a brain, a trigger body on the enemy layer and health; it chases at <paramref name="speed"/>.</summary>
     public EnemyAI Enemy(Vector3 at, int health = 100, float speed = 0f, int damage = 5)
     {
-        var go = new GameObject("Enemy") { tag = "Enemy", layer = EnemyLayer };
-        go.transform.position = at;
-        var agent = go.AddComponent<NavMeshAgent>();
-        agent.speed = speed;
-        agent.stoppingDistance = 0.5f;
-        var trigger = go.AddComponent<SphereCollider>();
-        trigger.isTrigger = true;
-        trigger.radius = 0.4f;
-        var hp = go.AddComponent<HealthSystem>();
-        hp.SetMaxHealth(health, true);
-        var sprite = new GameObject("Body", go.transform).AddComponent<SpriteRenderer>();
-        var ai = go.AddComponent<EnemyAI>();
-        ai.agent = agent;
-        ai.spriteRenderer = sprite;
-        ai.healthSystem = hp;
-        ai.Collider = trigger;
+        var ai = AbilityArena.NewEnemy(at, health, 0.4f, "Enemy", speed);
+        ai.agent!.stoppingDistance = 0.5f;
         ai.damageAmount = damage;
         return ai;
     }
