@@ -7,8 +7,10 @@ using Velmora.Scripts;
 /// A key press (Space) steps the character a fixed distance along its forward axis, at its own height: a
 /// portal opens where it stands, it is hidden, moves after <see cref="portalDelay"/>, a portal opens at the
 /// arrival and it shows again after another delay. Presses closer than the cooldown after the last accepted one
-/// are ignored, not queued. The card's number and level change nothing. Removal during a step shows the
-/// character at once; the portals go back to the pool on their own time.
+/// are ignored, not queued. The card's number and level change nothing. The arrival is the walkable point
+/// nearest to the step's end, so a step at the edge of the map or into a rock ends on open ground rather than
+/// beyond the map's border. Removal during a step shows the character at once; the portals go back to the pool
+/// on their own time.
 /// </summary>
 public class PortalStepAbility : CardAbilityBase
 {
@@ -68,6 +70,7 @@ public class PortalStepAbility : CardAbilityBase
         yield return waitPortal;
         if (player.Alive())
         {
+            if (NavMesh.SamplePosition(destination, out var ground, teleportDistance)) destination = ground.position;
             destination.Y = player.position.Y;
             player.position = destination;
         }

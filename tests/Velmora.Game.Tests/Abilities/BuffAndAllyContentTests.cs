@@ -116,4 +116,24 @@ public sealed class BuffAndAllyContentTests
         Assert.False(clone.Alive());
         Assert.False(host.Log.Contains("[GameManager] Results Panel Shown!"));
     }
+
+    [Fact]
+    public void Retry_while_allies_and_a_cheaper_level_curve_are_out_leaves_nothing_of_them_in_the_next_run()
+    {
+        using var run = new CardRun();
+        float rate = ExperienceManager.Instance!.growthRate;
+        foreach (string name in new[] { BuffAndAllyCards.JuggernautGolem, BuffAndAllyCards.ShadowClone, BuffAndAllyCards.ThrownSummons, BuffAndAllyCards.LowCostXp })
+            run.Grant(name);
+        run.Play(5f);
+        Assert.NotEqual(rate, ExperienceManager.Instance.growthRate);
+        int before = run.host.Log.Entries.Count;
+
+        run.Restart();
+        run.Play(2f);
+        Assert.DoesNotContain(run.host.Log.Entries.Skip(before), e => e.Level != LogLevel.Info);
+        Assert.Equal(rate, ExperienceManager.Instance.growthRate);
+        Assert.Empty(EngineObject.FindObjectsOfType<MinionAI>());
+        Assert.Null(EngineObject.FindObjectOfType<CloneAI>());
+        foreach (var enemy in EnemyAI.ActiveEnemies) Assert.Same(run.player.transform, enemy.target);
+    }
 }

@@ -47,7 +47,7 @@ sealed class CardRun : IDisposable
     {
         var old = player;
         SceneLoader.Instance!.EnterGameplay();
-        if (!host.StepUntil(() => !old.Alive() && GameManager.Instance!.Player.Alive(), 240))
+        if (!host.StepUntil(() => !old.Alive() && EngineObject.FindObjectOfType<PlayerController>() != null, 240))
             throw new InvalidOperationException("the map did not start again");
         Prepare();
     }

@@ -81,4 +81,20 @@ public sealed class PortalStepTests
         arena.host.StepSeconds(1f);
         Assert.True(arena.look.enabled);
     }
+
+    [Fact]
+    public void A_step_past_the_edge_of_the_walkable_ground_ends_on_its_nearest_point()
+    {
+        using var arena = new AllyArena();
+        var surface = new GameObject("Ground").AddComponent<NavSurface>();
+        surface.size = new Vector2(10f, 10f);
+        surface.cellSize = 0.5f;
+        arena.Pick<PortalStepAbility>(Card());
+        arena.host.Step();
+        Press(arena);
+        arena.host.StepSeconds(0.5f);
+        var at = arena.hero.transform.position;
+        Assert.InRange(at.Z, 4f, 5f);
+        Assert.InRange(at.X, -0.3f, 0.3f);
+    }
 }

@@ -20,6 +20,8 @@ public sealed class GolemTauntLogic : Behaviour
 
     public float tauntRadius = 10f;
     public float duration = 20f;
+    /// <summary>The character the enemies go back to; with it gone (its scene is ending) there is no one to hand them to.</summary>
+    public Transform? character;
     readonly float tauntInterval = 1f;
     float elapsedTime;
     readonly HashSet<EnemyAI> taunted = new();
@@ -81,6 +83,11 @@ public sealed class GolemTauntLogic : Behaviour
     void ReleaseAll()
     {
         if (taunted.Count == 0) return;
+        if (character != null && !character.Alive())
+        {
+            taunted.Clear();
+            return;
+        }
         var self = transform;
         foreach (var enemy in taunted)
             if (enemy.Alive() && enemy.isActiveAndEnabled && ReferenceEquals(enemy.target, self)) enemy.SetTarget(null);

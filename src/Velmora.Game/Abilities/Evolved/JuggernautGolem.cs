@@ -45,6 +45,7 @@ public class JuggernautGolem : CardAbilityBase
         var taunt = golem.AddComponent<GolemTauntLogic>();
         taunt.tauntRadius = tauntRadius;
         taunt.duration = duration;
+        taunt.character = playerTransform;
         activeGolems.Add(golem);
     }
 
