@@ -43,6 +43,13 @@ public sealed class BuffAndAllyContentTests
         Assert.Same(golem, summons.evolvedResult);
         Assert.Same(golem, vigour.evolvedResult);
         Assert.Equal(CardAbilityType.EvolvedWeapon, golem.abilityType);
+        // The fangs and the scythe make the blood ritual, both records naming it.
+        var fangs = catalog.Find(BuffAndAllyCards.VampireFangs)!;
+        var scythe = catalog.Find("Death's Scythe")!;
+        Assert.Same(scythe, fangs.evolvesWith);
+        Assert.Same(fangs, scythe.evolvesWith);
+        Assert.Equal("Blood Ritual", fangs.evolvedResult?.cardName);
+        Assert.Same(fangs.evolvedResult, scythe.evolvedResult);
         Assert.Contains(catalog.Recipes, r => r.resultCard == golem);
         Assert.True(catalog.Recipes.Count(r => Names.Contains(r.cardA!.cardName)) >= 3);
         Assert.DoesNotContain(host.Log.Entries, e => e.Level != LogLevel.Info && e.Message.StartsWith("[GameContent]", StringComparison.Ordinal));
@@ -100,11 +107,13 @@ public sealed class BuffAndAllyContentTests
             Assert.NotNull(t.GetComponent<CharacterAlly>());
         });
 
+        // No waves, and a character that stands still: only the keyboard could move the clone now.
+        EngineObject.FindObjectOfType<Velmora.Scripts.EnemySpawner>()!.gameObject.SetActive(false);
+        foreach (var e in EngineObject.FindObjectsOfType<EnemyAI>()) e.gameObject.SetActive(false);
         var hero = GameManager.Instance!.Player!;
         hero.enabled = false;
         CardManager.Instance!.AddOrLevelCard(Shipped(BuffAndAllyCards.ShadowClone));
         var clone = EngineObject.FindObjectOfType<CloneAI>()!;
-        foreach (var e in EngineObject.FindObjectsOfType<EnemyAI>()) e.gameObject.SetActive(false);
         host.Step(30);
         var standing = clone.transform.position;
         host.Input.SetKey(Key.D, true);
