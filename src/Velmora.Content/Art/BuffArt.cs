@@ -20,14 +20,24 @@ internal static class BuffArt
         p.FillEllipse(V(42, 38), V(10, 6), new Color(1f, 1f, 1f, 0.65f), -0.6f);
     }, 128f);
 
-    /// <summary>The healing glow, lying flat: a soft green pool with a bright ring, one unit across at scale 1.</summary>
+    /// <summary>The healing glow, lying flat: a bright green pool with a white rim, two units across at scale 1.</summary>
     public static Sprite HealRing() => SpriteFactory.Paint("HealRing", 128, 128, p =>
     {
-        var green = Color.FromHex("#7dff9a");
-        p.FillCircle(V(64, 64), 62, Paint.Radial(V(64, 64), 62, green.WithAlpha(0.45f), green.WithAlpha(0.05f)));
-        p.StrokeCircle(V(64, 64), 56, 5f, Color.FromHex("#d8ffe0").WithAlpha(0.95f));
-        p.StrokeCircle(V(64, 64), 36, 2f, Color.white.WithAlpha(0.6f));
+        var green = Color.FromHex("#5dff86");
+        p.FillCircle(V(64, 64), 62, Paint.Radial(V(64, 64), 62, Color.FromHex("#e8ffe8").WithAlpha(0.75f), green.WithAlpha(0.2f)));
+        p.StrokeCircle(V(64, 64), 56, 8f, green.WithAlpha(0.95f));
+        p.StrokeCircle(V(64, 64), 56, 3f, Color.white);
+        p.StrokeCircle(V(64, 64), 36, 3f, Color.white.WithAlpha(0.75f));
     }, 64f);
+
+    /// <summary>The reach of a drain, lying flat: a dark red ring one unit across at scale 1, with a faint inside.</summary>
+    public static Sprite DrainRing() => SpriteFactory.Paint("DrainRing", 128, 128, p =>
+    {
+        var blood = Color.FromHex("#c0102a");
+        p.FillCircle(V(64, 64), 62, Paint.Radial(V(64, 64), 62, blood.WithAlpha(0f), blood.WithAlpha(0.22f)));
+        p.StrokeCircle(V(64, 64), 60, 3f, blood.WithAlpha(0.85f));
+        for (int i = 0; i < 12; i++) p.Arc(V(64, 64), 54, i * 30f, 14f, 3f, Color.FromHex("#ff5a6e").WithAlpha(0.8f));
+    }, 128f);
 
     /// <summary>A small white plus with a soft halo; particle systems tint it.</summary>
     public static Sprite Plus() => SpriteFactory.Paint("HealPlus", 32, 32, p =>

@@ -149,6 +149,8 @@ internal sealed class AllyTemplates
             agent.radius = 0.4f;
             agent.acceleration = 24f;
             agent.updateRotation = false;
+            // Sent to the character when no enemy is left, it stops at its side rather than on it.
+            agent.stoppingDistance = 1.4f;
 
             var body = new GameObject(CharacterAnimation.BodyPath, root.transform);
             var sprite = body.AddComponent<SpriteRenderer>();

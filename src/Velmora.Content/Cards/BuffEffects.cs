@@ -43,10 +43,8 @@ internal sealed class BuffEffects
             sprite.transform.localRotation = CameraRig.FacingTilt;
             sprite.sortingOrder = 6;
             var glints = ParticleEffects.Trail(new GameObject("Glints", bubble.transform), spark, new Color(0.8f, 0.95f, 1f, 0.9f), 6f, 0.6f, 0.12f);
-            glints.main.playOnAwake = true;
-            glints.shape.shapeType = ParticleSystemShapeType.Circle;
-            glints.shape.radius = 0.45f;
-            root.AddComponent<SoundOnEnable>().soundName = "Shield_Up";
+            OnCircle(glints, 0.45f);
+            Sound(root, "Shield_Up");
         });
 
         HealingGlow = new Template("HealingGlow", root =>
@@ -54,12 +52,10 @@ internal sealed class BuffEffects
             var ring = root.AddComponent<SpriteRenderer>();
             ring.sprite = BuffArt.HealRing();
             ring.sortingOrder = -1;
-            var rising = ParticleEffects.Trail(new GameObject("Rising", root.transform), plus, Color.FromHex("#9dffb0"), 8f, 1.1f, 0.32f);
-            rising.main.playOnAwake = true;
+            var rising = ParticleEffects.Trail(new GameObject("Rising", root.transform), plus, Color.FromHex("#c8ffd2"), 14f, 1.1f, 0.42f);
             rising.main.gravityModifier = -0.25f;
-            rising.shape.shapeType = ParticleSystemShapeType.Circle;
-            rising.shape.radius = 0.9f;
-            root.AddComponent<SoundOnEnable>().soundName = "Heal";
+            OnCircle(rising, 0.9f);
+            Sound(root, "Heal");
         });
 
         HealBurst = Burst("HealBurst", plus, Color.white, Color.FromHex("#7dff9a"), 18, 2.2f, 0.9f, 0.4f, "Heal");
@@ -67,32 +63,23 @@ internal sealed class BuffEffects
         SpeedBurst = new Template("SpeedBurst", root =>
         {
             var ps = ParticleEffects.Burst(root, spark, Color.FromHex("#fff4c2"), Color.FromHex("#ff9f1c"), 24, 4f, 0.6f, 0.35f, slowest: 0.3f);
-            ps.main.playOnAwake = true;
-            ps.shape.shapeType = ParticleSystemShapeType.Circle;
-            ps.shape.radius = 0.5f;
-            root.transform.localRotation = LyingFlat;
-            root.AddComponent<SoundOnEnable>().soundName = "Buff_Up";
+            OnCircle(ps, 0.5f, flat: true);
+            Sound(root, "Buff_Up");
         });
 
         StudyGlow = new Template("StudyGlow", root =>
         {
             var motes = ParticleEffects.Trail(new GameObject("Motes", root.transform), spark, Color.FromHex("#c6ffd6"), 5f, 1.4f, 0.22f);
-            motes.main.playOnAwake = true;
             motes.main.gravityModifier = -0.15f;
-            motes.shape.shapeType = ParticleSystemShapeType.Circle;
-            motes.shape.radius = 0.7f;
-            motes.transform.localRotation = LyingFlat;
-            root.AddComponent<SoundOnEnable>().soundName = "Scholar_Up";
+            OnCircle(motes, 0.7f, flat: true);
+            Sound(root, "Scholar_Up");
         });
 
         BargainBurst = new Template("BargainBurst", root =>
         {
             var wisps = ParticleEffects.Burst(new GameObject("Wisps", root.transform), dot, Color.FromHex("#ff5a8a"), Color.FromHex("#3a0a24"), 36, 1.6f, 1.4f, 0.55f, gravity: -0.5f);
-            wisps.main.playOnAwake = true;
-            wisps.shape.shapeType = ParticleSystemShapeType.Circle;
-            wisps.shape.radius = 0.8f;
-            wisps.transform.localRotation = LyingFlat;
-            root.AddComponent<SoundOnEnable>().soundName = "Soul_Bargain";
+            OnCircle(wisps, 0.8f, flat: true);
+            Sound(root, "Soul_Bargain");
         });
 
         Portal = new Template("PortalGate", root =>
@@ -108,21 +95,32 @@ internal sealed class BuffEffects
             var swirl = ParticleEffects.Burst(new GameObject("Swirl", root.transform), spark, Color.FromHex("#f1e2ff"), Color.FromHex("#8a3cff"), 28, 2.5f, 0.8f, 0.3f, gravity: -0.2f);
             swirl.main.playOnAwake = true;
             swirl.transform.localPosition = new Vector3(0f, 1f, 0f);
-            root.AddComponent<SoundOnEnable>().soundName = "Portal";
+            Sound(root, "Portal");
         });
 
         VampireAura = new Template("VampireAura", root =>
         {
-            // Blood drawn in from all round the reach, on the ground (the ability places the aura unturned).
+            // Blood drawn in from all round the reach onto the character, over a dark red ring on the ground (the
+            // ability places the aura unturned).
             var drain = new GameObject("Drain", root.transform);
             drain.transform.localRotation = LyingFlat;
-            var ps = ParticleEffects.Trail(drain, dot, Color.FromHex("#ff2a4a"), 50f, 0.7f, 0.35f);
+            var ps = ParticleEffects.Trail(drain, dot, Color.FromHex("#ff1f3d"), 110f, 0.75f, 0.6f);
             ps.main.startSpeed = -6f;
+            ps.sizeOverLifetime.SetStartEnd(0.6f, 1f);
             ps.shape.shapeType = ParticleSystemShapeType.Circle;
-            ps.shape.radius = 4.5f;
-            var sound = root.AddComponent<PlaySoundWhenPlaying>();
-            sound.effect = ps;
-            sound.soundName = "Vampire_Drain";
+            ps.shape.radius = 4.6f;
+            var ring = new GameObject("Reach", root.transform);
+            ring.transform.localPosition = new Vector3(0f, 0.04f, 0f);
+            ring.transform.localRotation = LyingFlat;
+            ring.transform.localScale = new Vector3(10f, 10f, 10f);
+            var reach = ring.AddComponent<SpriteRenderer>();
+            reach.sprite = BuffArt.DrainRing();
+            reach.sortingOrder = -1;
+            reach.enabled = false;
+            var cues = root.AddComponent<PlayingCues>();
+            cues.effect = ps;
+            cues.soundName = "Vampire_Drain";
+            cues.shownWhilePlaying = reach;
         });
     }
 
@@ -131,9 +129,18 @@ internal sealed class BuffEffects
         new(name, root =>
         {
             var ps = ParticleEffects.Burst(root, sprite, from, to, count, speed, lifetime, size, gravity: -0.3f);
-            ps.main.playOnAwake = true;
-            ps.shape.shapeType = ParticleSystemShapeType.Circle;
-            ps.shape.radius = 0.6f;
-            root.AddComponent<SoundOnEnable>().soundName = sound;
+            OnCircle(ps, 0.6f);
+            Sound(root, sound);
         });
+
+    /// <summary>Plays whenever its object is switched on, from a circle of <paramref name="radius"/> (laid on the ground when <paramref name="flat"/>).</summary>
+    static void OnCircle(ParticleSystem ps, float radius, bool flat = false)
+    {
+        ps.main.playOnAwake = true;
+        ps.shape.shapeType = ParticleSystemShapeType.Circle;
+        ps.shape.radius = radius;
+        if (flat) ps.transform.localRotation = LyingFlat;
+    }
+
+    static void Sound(GameObject root, string name) => root.AddComponent<SoundOnEnable>().soundName = name;
 }
