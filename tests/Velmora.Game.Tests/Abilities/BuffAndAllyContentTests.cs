@@ -131,14 +131,14 @@ public sealed class BuffAndAllyContentTests
     {
         using var run = new CardRun();
         float rate = ExperienceManager.Instance!.growthRate;
-        foreach (string name in new[] { BuffAndAllyCards.JuggernautGolem, BuffAndAllyCards.ShadowClone, BuffAndAllyCards.ThrownSummons, BuffAndAllyCards.LowCostXp })
-            run.Grant(name);
-        run.Play(5f);
+        run.Pick(BuffAndAllyCards.ShadowClone, BuffAndAllyCards.ThrownSummons, BuffAndAllyCards.LowCostXp);
+        run.Craft(BuffAndAllyCards.JuggernautGolem);
+        run.Waves(5f);
         Assert.NotEqual(rate, ExperienceManager.Instance.growthRate);
         int before = run.host.Log.Entries.Count;
 
         run.Restart();
-        run.Play(2f);
+        run.Waves(2f);
         Assert.DoesNotContain(run.host.Log.Entries.Skip(before), e => e.Level != LogLevel.Info);
         Assert.Equal(rate, ExperienceManager.Instance.growthRate);
         Assert.Empty(EngineObject.FindObjectsOfType<MinionAI>());

@@ -76,6 +76,6 @@ public sealed class ShadowCloneTests
         arena.Remove(card);
         Assert.False(clone.activeSelf);
         Assert.Equal(1, AbilityPool.CountOf(template));
-        Assert.Equal(0, AbilityPool.CountInPlay());
+        Assert.Equal(0, AbilityPool.OutstandingCount);
     }
 }

@@ -71,6 +71,6 @@ public sealed class SpeedBoostTests
         arena.host.StepSeconds(0.2f);
         Assert.False(first.activeSelf);
         Assert.Equal(1, AbilityPool.CountOf(Burst));
-        Assert.Equal(0, AbilityPool.CountInPlay());
+        Assert.Equal(0, AbilityPool.OutstandingCount);
     }
 }

@@ -14,7 +14,7 @@ public class GreenMeadowRunTests
     const float Dt = 1f / 30f;
 
     /// <summary>Steers the character with the keyboard: a square loop that turns every 1.5 s.</summary>
-    internal static void Steer(GameHost host, int frame)
+    static void Steer(GameHost host, int frame)
     {
         int leg = frame / 45 % 4;
         host.Input.SetKey(Key.W, leg == 0);
