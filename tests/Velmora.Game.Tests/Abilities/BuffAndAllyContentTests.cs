@@ -145,4 +145,27 @@ public sealed class BuffAndAllyContentTests
         Assert.Null(EngineObject.FindObjectOfType<CloneAI>());
         foreach (var enemy in EnemyAI.ActiveEnemies) Assert.Same(run.player.transform, enemy.target);
     }
+
+    [Theory]
+    [InlineData(-5f, 180f)]
+    [InlineData(5f, 0f)]
+    public void A_shadow_of_a_character_that_turns_faces_its_foe_with_its_picture_mirrored_in_place_like_the_characters(float foeX, float yaw)
+    {
+        using var host = GameHosts.ContentRun(SceneNames.GreenMeadowIndex);
+        EngineObject.FindObjectOfType<Velmora.Scripts.EnemySpawner>()!.gameObject.SetActive(false);
+        foreach (var e in EngineObject.FindObjectsOfType<EnemyAI>()) e.gameObject.SetActive(false);
+        var hero = GameManager.Instance!.Player!;
+        var warden = Shipped(BuffAndAllyCards.ShadowClone).abilityPrefab!.GetComponent<ShadowPlayerCloneAbility>()!.playerClonePrefabs[0];
+        var clone = EngineObject.Instantiate(warden, hero.transform.position + new Vector3(0f, 0f, 3f), Quaternion.Identity);
+        clone.GetComponent<CloneAI>()!.Initialize(5f, 2f, 20, 1f, 30f, hero.gameObject);
+        var foe = EngineObject.Instantiate(Velmora.Content.Enemies.EnemyCatalog.Current.Find("Slime")!, clone.transform.position + new Vector3(foeX, 0.5f, 0f), Quaternion.Identity);
+        foe.GetComponent<NavMeshAgent>()!.speed = 0f;
+        host.Step(5);
+
+        Assert.True(Rotation.Angle(clone.transform.rotation, Rotation.Euler(0f, yaw, 0f)) < 1f);
+        var picture = clone.transform.Find("Body")!.GetComponent<SpriteRenderer>()!;
+        var own = hero.transform.Find("Body")!.GetComponent<SpriteRenderer>()!;
+        Assert.True(picture.mirrorOnTurn);
+        Assert.Equal(own.mirrorOnTurn, picture.mirrorOnTurn);
+    }
 }
