@@ -156,14 +156,18 @@ internal static class ThrownArt
 
     public static Sprite Lightning() => SpriteFactory.Paint("LightningBolt", 64, 192, p => PaintLightning(p, Pen.Plain), 64f, FeetPivot);
 
-    /// <summary>A jagged lightning bolt coming down to its lower tip (64 by 192).</summary>
-    public static void PaintLightning(ImagePainter p, Pen n)
+    /// <summary>A jagged lightning bolt coming down to its lower tip (64 by 192), storm yellow.</summary>
+    public static void PaintLightning(ImagePainter p, Pen n) =>
+        PaintLightning(p, n, new Color(1f, 0.95f, 0.4f, 0.35f), Color.FromHex("#ffe14a"), new Color(1f, 1f, 0.8f, 0.8f));
+
+    /// <summary>The lightning bolt in other colours: its halo, its body and the flash at its tip.</summary>
+    public static void PaintLightning(ImagePainter p, Pen n, Color halo, Color body, Color flash)
     {
         var path = new[] { n.V(38, 0), n.V(22, 62), n.V(36, 66), n.V(18, 130), n.V(34, 132), n.V(30, 192) };
-        for (int i = 0; i < path.Length - 1; i++) p.Line(path[i], path[i + 1], n.S(14), new Color(1f, 0.95f, 0.4f, 0.35f));
-        for (int i = 0; i < path.Length - 1; i++) p.Line(path[i], path[i + 1], n.S(6), Color.FromHex("#ffe14a"));
+        for (int i = 0; i < path.Length - 1; i++) p.Line(path[i], path[i + 1], n.S(14), halo);
+        for (int i = 0; i < path.Length - 1; i++) p.Line(path[i], path[i + 1], n.S(6), body);
         for (int i = 0; i < path.Length - 1; i++) p.Line(path[i], path[i + 1], n.S(2.5f), Color.white);
-        p.FillCircle(n.V(30, 186), n.S(10), new Color(1f, 1f, 0.8f, 0.8f));
+        p.FillCircle(n.V(30, 186), n.S(10), flash);
     }
 
     public static Sprite Chakram() => SpriteFactory.Paint("MidasChakram", 96, 96, p => PaintChakram(p, Pen.Plain), 80f);

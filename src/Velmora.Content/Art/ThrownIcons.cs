@@ -15,7 +15,8 @@ internal static class ThrownIcons
     static readonly Color Rim = Color.FromHex("#e9dcc0");
     static readonly Color Gold = Color.FromHex("#ffd34d");
 
-    static Sprite Icon(string name, string light, string dark, bool evolved, Action<ImagePainter> motif) =>
+    /// <summary>A round badge shading from <paramref name="light"/> to <paramref name="dark"/> with its motif; evolved ones with the gold rim and star.</summary>
+    internal static Sprite Icon(string name, string light, string dark, bool evolved, Action<ImagePainter> motif) =>
         SpriteFactory.Paint(name, Size, Size, p =>
         {
             p.FillCircle(V(64, 66), 60, new Color(0f, 0f, 0f, 0.3f));

@@ -4,7 +4,7 @@ namespace Velmora.Content.Audio;
 
 /// <summary>
 /// The synthesised voices of the sound table: each names a small recipe (a click, a chime, a coin, a thud, a
-/// whoosh, the cards' rise, warp, drain, stomp and bubble, the music loop); the variant shifts a recipe so
+/// whoosh, the cards' rise, warp, drain, stomp, bubble, zap and splash, the music loop); the variant shifts a recipe so
 /// numbered rows sound related but not alike.
 /// </summary>
 public static class SoundVoices
@@ -13,7 +13,8 @@ public static class SoundVoices
 
     public static bool Exists(string voice) => voice is "click" or "hover" or "chime" or "orb" or "coin" or "kill" or "whoosh" or "music"
         or "bonecrack" or "hum" or "revive"
-        or "rise" or "warp" or "drain" or "stomp" or "bubble";
+        or "rise" or "warp" or "drain" or "stomp" or "bubble"
+        or "zap" or "splash";
 
     /// <summary>The clip of <paramref name="voice"/>, or none for an unknown voice.</summary>
     public static AudioClip? Make(string name, string voice, int variant) => voice switch
@@ -34,6 +35,8 @@ public static class SoundVoices
         "drain" => Drain(variant).ToClip(name),
         "stomp" => Stomp().ToClip(name),
         "bubble" => Bubble().ToClip(name),
+        "zap" => Zap(variant).ToClip(name),
+        "splash" => Splash(variant).ToClip(name),
         _ => null,
     };
 
@@ -151,4 +154,28 @@ public static class SoundVoices
         .Add(new Tone { Wave = Waveform.Triangle, Frequency = 495f, EndFrequency = 780f, Duration = 0.45f, Volume = 0.2f, Envelope = new Envelope(0.1f, 0.2f, 0.4f, 0.15f) }, 0.02f)
         .Add(new Tone { Wave = Waveform.Sine, Frequency = 1560f, Duration = 0.12f, Volume = 0.08f, Envelope = Envelope.Pluck }, 0.3f)
         .Normalize(0.5f);
+
+    static SoundBuilder Zap(int variant)
+    {
+        // A crackle of short bright bursts over a buzzing edge that falls away: electricity arcing.
+        float hz = Shift(240f, variant * 2);
+        var b = new SoundBuilder()
+            .Add(new Tone { Wave = Waveform.Square, Frequency = hz, EndFrequency = hz * 0.5f, Duration = 0.22f, Volume = 0.3f, DutyCycle = 0.15f, Envelope = new Envelope(0.002f, 0.18f, 0.1f, 0.04f), LowPass = 4000f });
+        for (int i = 0; i < 4; i++)
+            b.Add(new Tone { Wave = Waveform.Noise, Frequency = 0f, Duration = 0.03f, Volume = 0.45f - 0.08f * i, Envelope = Envelope.Pluck, HighPass = 2500f, Seed = 71 + variant * 5 + i }, i * 0.045f);
+        return b.Normalize(0.6f);
+    }
+
+    static SoundBuilder Splash(int variant)
+    {
+        // A wash of noise opening and closing, a wet plop under it, and for the higher variants a clink of glass.
+        float hz = Shift(160f, variant * 2);
+        var b = new SoundBuilder()
+            .Add(new Tone { Wave = Waveform.Noise, Frequency = 0f, Duration = 0.4f, Volume = 0.5f, Envelope = new Envelope(0.02f, 0.3f, 0.1f, 0.08f), LowPass = 2200f + 300f * variant, HighPass = 200f, Seed = 83 + variant })
+            .Add(new Tone { Wave = Waveform.Sine, Frequency = hz * 2f, EndFrequency = hz, Duration = 0.14f, Volume = 0.35f, Envelope = Envelope.Pluck });
+        if (variant >= 6)
+            b.Add(new Tone { Wave = Waveform.Sine, Frequency = 2600f, EndFrequency = 2100f, Duration = 0.08f, Volume = 0.2f, Envelope = Envelope.Pluck })
+             .Add(new Tone { Wave = Waveform.Sine, Frequency = 3300f, EndFrequency = 2800f, Duration = 0.07f, Volume = 0.15f, Envelope = Envelope.Pluck }, 0.05f);
+        return b.Normalize(0.6f);
+    }
 }

@@ -14,6 +14,7 @@ public static class CardGroups
         ThrownWeapons.Register,
 
         // Areas, rings and strikes:
+        StormCards.Register,
 
         // Buffs, steps and allies:
         BuffAndAllyCards.Register,

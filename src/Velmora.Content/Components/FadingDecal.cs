@@ -4,8 +4,9 @@ using Velmora.Engine;
 namespace Velmora.Content.Components;
 
 /// <summary>
-/// A picture on the ground that grows from <see cref="startScale"/> to <see cref="endScale"/> and fades out over
-/// its <see cref="lifetime"/>, then removes its object (a summoning circle).
+/// A picture that grows from <see cref="startScale"/> to <see cref="endScale"/> and fades out over its
+/// <see cref="lifetime"/> (full for <see cref="holdShare"/> of it), then removes its object (a summoning circle);
+/// one on a pooled effect (<see cref="removeAtEnd"/> off) stays faded until its effect is taken again, and starts over.
 /// </summary>
 public sealed class FadingDecal : Behaviour
 {
@@ -13,23 +14,38 @@ public sealed class FadingDecal : Behaviour
     public float lifetime = 1.2f;
     public float startScale = 0.6f;
     public float endScale = 1f;
+    public float holdShare = 0.5f;
+    public bool removeAtEnd = true;
     float age;
     Color full = Color.white;
+    bool fullKnown;
 
     protected override void OnEnable()
     {
         age = 0f;
-        if (picture.Alive()) full = picture.color;
+        // The colour as painted, taken once: a reused copy comes back faded from its last life.
+        if (!fullKnown && picture.Alive())
+        {
+            full = picture.color;
+            fullKnown = true;
+        }
+        Show();
     }
 
     protected override void Update()
     {
+        if (age >= lifetime) return;
         age += Time.deltaTime;
+        Show();
+        if (age >= lifetime && removeAtEnd) Destroy(gameObject);
+    }
+
+    void Show()
+    {
         float t = Mathf.Clamp01(age / lifetime);
         float s = Mathf.Lerp(startScale, endScale, MathF.Sqrt(t));
         transform.localScale = new Vector3(s, s, s);
-        // Full for the first half, then fading.
-        if (picture.Alive()) picture.color = full.WithAlpha(full.a * Mathf.Clamp01(2f - 2f * t));
-        if (age >= lifetime) Destroy(gameObject);
+        float fade = holdShare >= 1f ? 1f : Mathf.Clamp01((1f - t) / (1f - holdShare));
+        if (picture.Alive()) picture.color = full.WithAlpha(full.a * fade);
     }
 }

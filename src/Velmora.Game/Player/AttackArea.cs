@@ -9,7 +9,7 @@ internal static class AttackArea
     /// <summary>
     /// Damages the health component of every collider on <paramref name="mask"/> in the sphere, as the query lists
     /// them into <paramref name="buffer"/> (colliders beyond its length are not hit). An enemy with two colliders
-    /// in reach is hit twice; dead ones ignore the hit.
+    /// in reach is hit twice; dead ones ignore the hit. The character's allies are never hit.
     /// </summary>
     public static void DamageEnemies(Vector3 centre, float radius, Collider[] buffer, LayerMask mask, int amount, bool showPopup)
     {
@@ -18,7 +18,7 @@ internal static class AttackArea
         {
             var col = buffer[i];
             buffer[i] = null!;
-            if (!col.Alive()) continue;
+            if (!col.Alive() || CharacterAlly.Owns(col)) continue;
             var health = col.GetComponent<HealthSystem>();
             if (health != null) health.Damage(amount, showPopup);
         }
