@@ -293,6 +293,7 @@ public sealed partial class PhysicsService
     internal void Step(float dt)
     {
         if (dt <= 0f) return;
+        broad.NextStep();
         SyncTransforms();
         for (int i = 0; i < bodies.Count; i++) bodies[i].stepStart = bodies[i].transform.position;
         solver.Step(dt);

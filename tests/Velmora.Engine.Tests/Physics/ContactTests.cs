@@ -212,4 +212,51 @@ public class ContactTests
         Assert.Equal(1, host.Physics.lastContactLookers);
         Assert.Contains("Post enter Fade21", lines);
     }
+
+    [Fact]
+    public void Settled_scenery_triggers_still_meet_what_moves_in_and_follow_their_own_moves_and_removal()
+    {
+        using var host = TestHost.Create();
+        var lines = new List<string>();
+        var fades = new List<SphereCollider>();
+        for (int i = 0; i < 200; i++)
+        {
+            fades.Add(Sphere("Fade" + i, new Vector3(i % 20 * 3f, 0, i / 20 * 3f), 1f, trigger: true));
+            fades[^1].Log(lines);
+        }
+        var walker = Sphere("Walker", new Vector3(-30, 0, -30));
+        walker.Log(lines);
+        // The walker paces far away until the scenery has settled into the resting grid.
+        for (int i = 0; i < 40; i++)
+        {
+            walker.transform.position = new Vector3(-30 - i % 2, 0, -30);
+            host.PhysicsStep();
+        }
+        Assert.True(host.Physics.broad.RestingCount >= 200);
+        Assert.Empty(lines);
+
+        walker.transform.position = new Vector3(0.5f, 0, 0);
+        host.PhysicsStep();
+        Assert.Equal(new[] { "Fade0 enter Walker", "Walker enter Fade0" }, lines);
+        lines.Clear();
+        walker.transform.position = new Vector3(-30, 0, -30);
+        host.PhysicsStep();
+        Assert.Equal(new[] { "Fade0 exit Walker", "Walker exit Fade0" }, lines);
+
+        // A settled trigger moved onto the walker meets it, and is found where it went, not where it was.
+        lines.Clear();
+        fades[45].transform.position = new Vector3(-30.5f, 0, -30);
+        host.PhysicsStep();
+        Assert.Equal(new[] { "Fade45 enter Walker", "Walker enter Fade45" }, lines);
+        Assert.Equal(new[] { "Fade45" }, Physics.OverlapSphere(new Vector3(-31, 0, -30), 0.1f).Where(c => c != walker).Select(c => c.name));
+        Assert.Empty(Physics.OverlapSphere(new Vector3(15, 0, 6), 0.1f));
+
+        // A settled trigger switched off is gone from queries and meets nothing more.
+        lines.Clear();
+        fades[46].enabled = false;
+        walker.transform.position = new Vector3(18, 0, 6);
+        host.PhysicsStep();
+        Assert.Equal(new Collider[] { walker }, Physics.OverlapSphere(new Vector3(18, 0, 6), 0.1f));
+        Assert.Equal(new[] { "Fade45 exit Walker", "Walker exit Fade45" }, lines);
+    }
 }

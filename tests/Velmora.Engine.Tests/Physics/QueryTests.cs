@@ -207,6 +207,30 @@ public class QueryTests
         host.Step();
         for (int i = 0; i < 30; i++) PhysicsFixture.Sphere("New" + i, new Vector3(R(-40, 40), 0, R(-40, 40)), R(0.2f, 2f), layer: i % 4);
         Compare(300);
+        // Steps go by with one collider pacing, so the others settle into the resting grid; then rested ones
+        // change between queries and leave it.
+        var live = EngineObject.FindObjectsOfType<Collider>().ToList();
+        for (int i = 0; i < 40; i++)
+        {
+            live[0].transform.position += new Vector3(i % 2 == 0 ? 0.5f : -0.5f, 0, 0);
+            host.PhysicsStep();
+            Compare(2);
+        }
+        Assert.True(host.Physics.broad.RestingCount > live.Count / 2);
+        for (int round = 0; round < 40; round++)
+        {
+            var c = live[1 + rng.Next(live.Count - 1)];
+            switch (round % 5)
+            {
+                case 0: c.transform.position += new Vector3(R(-5, 5), 0, R(-5, 5)); break;
+                case 1: c.gameObject.layer = (c.gameObject.layer + 1) % 4; break;
+                case 2: c.enabled = !c.enabled; break;
+                case 3: c.transform.localScale = new Vector3(R(0.5f, 2f)); break;
+                default: c.gameObject.SetActive(false); live.Remove(c); break;
+            }
+            if (round % 3 == 0) host.PhysicsStep();
+            Compare(20);
+        }
     }
 
     [Theory]
