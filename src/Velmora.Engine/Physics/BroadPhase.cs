@@ -3,12 +3,17 @@ using System.Numerics;
 namespace Velmora.Engine;
 
 /// <summary>
-/// The broad phase: two grids (see <see cref="CellGrid"/>). The resting grid lists the colliders that stood
-/// still for a while (scenery, coins on the ground, resting triggers) and is rebuilt only once enough of the
-/// others settled; the moving grid lists the rest (added, moved, resized or relayered lately: the loose list)
-/// and is rebuilt before a query whenever one of them changed. So the work of a step follows what moves, not
-/// what lies about. A collider that changes leaves the resting grid at once (its entries there are stale and
-/// skipped) and joins the loose list. Queries meet each collider once, in no particular order.
+/// The broad phase: two grids (see <see cref="CellGrid"/>) and a short list.
+/// <list type="bullet">
+/// <item>The resting grid lists the colliders that stood still for a while (scenery, coins on the ground, resting
+/// triggers); it is rebuilt only once enough of the others settled.</item>
+/// <item>The moving grid lists the rest, the loose colliders (added, moved, resized or relayered lately).</item>
+/// <item>The fresh list holds those that changed since the moving grid was built; a query checks them one by
+/// one, and the moving grid is rebuilt once there are enough of them (after a physics step moved the crowd).</item>
+/// </list>
+/// A collider that changes leaves both grids at once (its entries there are skipped) and joins the fresh list.
+/// So the work of a step follows what moves, not what lies about. Queries meet each collider once, in no
+/// particular order.
 /// </summary>
 internal sealed class BroadPhase
 {
@@ -21,22 +26,26 @@ internal sealed class BroadPhase
     readonly CellGrid resting, moving;
     float cellSize;
     float inverse;
-    /// <summary>Slots not (validly) in the resting grid: store.stale marks them. Freed slots stay until the next resting build.</summary>
+    /// <summary>Slots not (validly) in the resting grid, store.stale marking them. Freed slots stay until the next resting build.</summary>
     int[] loose = new int[64];
     int looseCount;
+    /// <summary>Slots changed since the moving grid was built, <see cref="isFresh"/> marking them.</summary>
+    int[] fresh = new int[64];
+    int freshCount;
+    bool[] isFresh = new bool[64];
     /// <summary>The step each slot last changed, to tell settled loose colliders.</summary>
     int[] changedAt = new int[64];
     // Scratch for the members of a build.
     int[] members = new int[64];
     int restingCount;
-    int step, stamp;
-    bool restingDue = true, movingDue;
+    int step, settleChecked = -1, stamp;
+    bool restingDue = true;
 
     public BroadPhase(ColliderStore store, float cellSize)
     {
         this.store = store;
-        resting = new CellGrid(store, skipStale: true);
-        moving = new CellGrid(store, skipStale: false);
+        resting = new CellGrid(store);
+        moving = new CellGrid(store);
         SetCellSize(cellSize);
     }
 
@@ -59,16 +68,26 @@ internal sealed class BroadPhase
     public void Added(int s) => MarkDirty(s);
     public void Removed(int s) => MarkDirty(s);
 
-    /// <summary>A collider's bounds changed: it leaves the resting grid, and the moving grid is rebuilt before the next query.</summary>
+    /// <summary>A collider's bounds changed: it leaves both grids and is checked one by one until the next build.</summary>
     public void MarkDirty(int s)
     {
-        movingDue = true;
-        if (s >= changedAt.Length) Array.Resize(ref changedAt, Math.Max(s + 1, changedAt.Length * 2));
+        if (s >= changedAt.Length)
+        {
+            int size = Math.Max(s + 1, changedAt.Length * 2);
+            Array.Resize(ref changedAt, size);
+            Array.Resize(ref isFresh, size);
+        }
         changedAt[s] = step;
-        if (store.stale[s]) return;
-        store.stale[s] = true;
-        if (looseCount == loose.Length) Array.Resize(ref loose, looseCount * 2);
-        loose[looseCount++] = s;
+        if (!store.stale[s])
+        {
+            store.stale[s] = true;
+            if (looseCount == loose.Length) Array.Resize(ref loose, looseCount * 2);
+            loose[looseCount++] = s;
+        }
+        if (isFresh[s]) return;
+        isFresh[s] = true;
+        if (freshCount == fresh.Length) Array.Resize(ref fresh, freshCount * 2);
+        fresh[freshCount++] = s;
     }
 
     /// <summary>The cells covering an XZ box; false when the box is not finite or covers more than <paramref name="limit"/> cells.</summary>
@@ -77,28 +96,41 @@ internal sealed class BroadPhase
 
     void RebuildIfNeeded()
     {
+        if (!restingDue && step != settleChecked)
+        {
+            settleChecked = step;
+            restingDue = Settled() > 32 + restingCount / 16;
+        }
         if (restingDue) RebuildResting();
-        else if (movingDue) RebuildMoving();
+        else if (freshCount > 32 + looseCount / 32) RebuildMoving();
     }
 
-    /// <summary>Rebuilds the moving grid from the live loose colliders, or everything when enough of them settled.</summary>
-    void RebuildMoving()
+    /// <summary>Loose slots that stayed unchanged long enough, or were freed.</summary>
+    int Settled()
     {
-        int count = 0, settled = 0;
-        EnsureMembers(looseCount);
+        int n = 0;
         for (int i = 0; i < looseCount; i++)
         {
             int s = loose[i];
-            if (store.colliders[s] == null || step - changedAt[s] >= SettleSteps) settled++;
-            if (store.colliders[s] != null) members[count++] = s;
+            if (store.colliders[s] == null || step - changedAt[s] >= SettleSteps) n++;
         }
-        if (settled > 32 + restingCount / 16)
-        {
-            RebuildResting();
-            return;
-        }
+        return n;
+    }
+
+    void RebuildMoving()
+    {
+        EnsureMembers(looseCount);
+        int count = 0;
+        for (int i = 0; i < looseCount; i++)
+            if (store.colliders[loose[i]] != null) members[count++] = loose[i];
+        BuildMoving(count);
+    }
+
+    void BuildMoving(int count)
+    {
         moving.Build(members, count, cellSize);
-        movingDue = false;
+        for (int i = 0; i < freshCount; i++) isFresh[fresh[i]] = false;
+        freshCount = 0;
     }
 
     /// <summary>Every collider that stood still long enough goes to the resting grid; the rest stay loose.</summary>
@@ -124,10 +156,9 @@ internal sealed class BroadPhase
         }
         restingCount = count;
         resting.Build(members, count, cellSize);
-        count = 0;
-        for (int i = 0; i < looseCount; i++) members[count++] = loose[i];
-        moving.Build(members, count, cellSize);
-        restingDue = movingDue = false;
+        for (int i = 0; i < looseCount; i++) members[i] = loose[i];
+        BuildMoving(looseCount);
+        restingDue = false;
     }
 
     void EnsureMembers(int n)
@@ -147,8 +178,16 @@ internal sealed class BroadPhase
         var hi = new Vector3(max.X + reach, max.Y, max.Z + reach);
         if (!CellRange(lo, hi, MaxCellsPerQuery, out int x0, out int z0, out int x1, out int z1)) return false;
         int st = ++stamp;
-        resting.Visit(min, max, x0, z0, x1, z1, st, ref visitor);
-        moving.Visit(min, max, x0, z0, x1, z1, st, ref visitor);
+        resting.Visit(min, max, x0, z0, x1, z1, st, store.stale, ref visitor);
+        moving.Visit(min, max, x0, z0, x1, z1, st, isFresh, ref visitor);
+        int mask = visitor.LayerMask;
+        var layerBits = store.layerBits;
+        for (int i = 0; i < freshCount; i++)
+        {
+            int s = fresh[i];
+            if (store.colliders[s] == null || (layerBits[s] & mask) == 0) continue;
+            visitor.Visit(s);
+        }
         return true;
     }
 }

@@ -20,8 +20,6 @@ internal sealed class CellGrid
     const int DenseLimit = 1 << 21;
 
     readonly ColliderStore store;
-    /// <summary>Whether entries may belong to colliders that changed since the build (then stale ones are skipped).</summary>
-    readonly bool skipStale;
     float inverse = 1f, smallHalf = 0.5f;
     // A dense grid of columns gridW × rows gridD from cell (gridX, gridZ), once per layer bucket; or, when not
     // dense, cells numbered in a hash with a single bucket.
@@ -46,11 +44,7 @@ internal sealed class CellGrid
     readonly int[] bucketBits = new int[32];
     int buckets;
 
-    public CellGrid(ColliderStore store, bool skipStale)
-    {
-        this.store = store;
-        this.skipStale = skipStale;
-    }
+    public CellGrid(ColliderStore store) => this.store = store;
 
     /// <summary>The cells covering an XZ box; false when the box is not finite or covers more than <paramref name="limit"/> cells.</summary>
     public static bool CellRange(float inverse, Vector3 min, Vector3 max, int limit, out int x0, out int z0, out int x1, out int z1)
@@ -205,9 +199,8 @@ internal sealed class CellGrid
         Array.Resize(ref cellFill, size);
     }
 
-    void Scan<T>(int from, int to, Vector3 mid, Vector3 half, int mask, int st, ref T visitor) where T : struct, ISlotVisitor
+    void Scan<T>(int from, int to, Vector3 mid, Vector3 half, int mask, int st, bool[] skip, ref T visitor) where T : struct, ISlotVisitor
     {
-        var stale = store.stale;
         var stamps = store.stamps;
         for (int i = from; i < to; i++)
         {
@@ -215,7 +208,7 @@ internal sealed class CellGrid
             if ((e.layerBit & mask) == 0) continue;
             if (MathF.Abs(e.x - mid.X) > e.hx + half.X || MathF.Abs(e.z - mid.Z) > e.hz + half.Z || MathF.Abs(e.y - mid.Y) > e.hy + half.Y) continue;
             int s = e.slot;
-            if (skipStale && stale[s]) continue;
+            if (skip[s]) continue;
             if ((e.flags & GridEntry.SpreadFlag) != 0)
             {
                 if (stamps[s] == st) continue;
@@ -229,9 +222,9 @@ internal sealed class CellGrid
     /// <summary>
     /// Calls <paramref name="visitor"/> once for every listed collider on the masked layers whose bounds may meet
     /// the box; <paramref name="x0"/>..<paramref name="z1"/> are the cells of the box grown by half a cell, and
-    /// <paramref name="st"/> the query's stamp.
+    /// <paramref name="st"/> the query's stamp. Colliders marked in <paramref name="skip"/> changed since the build and are left out.
     /// </summary>
-    public void Visit<T>(Vector3 min, Vector3 max, int x0, int z0, int x1, int z1, int st, ref T visitor) where T : struct, ISlotVisitor
+    public void Visit<T>(Vector3 min, Vector3 max, int x0, int z0, int x1, int z1, int st, bool[] skip, ref T visitor) where T : struct, ISlotVisitor
     {
         int mask = visitor.LayerMask;
         var mid = (min + max) * 0.5f;
@@ -248,7 +241,7 @@ internal sealed class CellGrid
                     for (int x = cx0; x <= cx1; x++)
                     {
                         int row = b * bucketCells + (x - gridX) * gridD - gridZ;
-                        Scan(cellStart[row + cz0], cellStart[row + cz1 + 1], mid, half, mask, st, ref visitor);
+                        Scan(cellStart[row + cz0], cellStart[row + cz1 + 1], mid, half, mask, st, skip, ref visitor);
                     }
                 }
         }
@@ -257,9 +250,8 @@ internal sealed class CellGrid
             for (int x = x0; x <= x1; x++)
                 for (int z = z0; z <= z1; z++)
                     if (cellOf.TryGet(CellTable.Key(x, z), out int c))
-                        Scan(cellStart[c], cellStart[c + 1], mid, half, mask, st, ref visitor);
+                        Scan(cellStart[c], cellStart[c + 1], mid, half, mask, st, skip, ref visitor);
         }
-        var stale = store.stale;
         var layerBits = store.layerBits;
         int groups = dense ? buckets : 1;
         for (int b = 0; b < groups; b++)
@@ -268,7 +260,7 @@ internal sealed class CellGrid
             for (int i = largeStart[b]; i < largeStart[b + 1]; i++)
             {
                 int s = large[i];
-                if ((skipStale && stale[s]) || (layerBits[s] & mask) == 0) continue;
+                if (skip[s] || (layerBits[s] & mask) == 0) continue;
                 visitor.Visit(s);
             }
         }
