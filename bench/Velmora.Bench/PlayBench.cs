@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velmora.Cards;
 using Velmora.Content;
 using Velmora.Content.Enemies;
 using Velmora.Content.Scenes;
@@ -14,7 +15,8 @@ namespace Velmora.Bench;
 /// draw list and the interface laid out as the renderer would before drawing (no GPU). The crowd is held at
 /// N live enemies: whenever kills thin it, the director spawns more through its own spawning (ring, indicator,
 /// pool, tracking), a kill replaced by its own kind. The character cannot die: its health is refilled every frame.
-/// It takes the first card of every level-up and closes every crafting screen, so its abilities play their part.
+/// It holds the fixed set of cards of <see cref="PlayCards"/> and its experience never reaches a level, so every
+/// run plays the same abilities; a crafting screen that opens is closed.
 /// The director's recall of a whole wave after its time limit is pushed back, so the held crowd stays; the
 /// leash still recalls and replaces stragglers.
 /// <code>play [--enemies 2000] [--frames 600] [--warmup 1800] [--scale-check] [--rounds 1] [--seed 1] [--alloc-types]</code>
@@ -69,12 +71,12 @@ static class PlayBench
     }
 
     sealed record Outcome(int Enemies, double MedianMs, double P99Ms, long BytesPerFrame, long BytesTotal, double SearchesPerFrame, double DeferredPerFrame,
-        double Alive, double InFlight, int Kills, int Spawned, int Coins, int Level, int OrbsBefore, int OrbsAfter, int Quads, int Frames);
+        double Alive, double InFlight, int Kills, int Spawned, int Coins, int Cards, int OrbsBefore, int OrbsAfter, int Quads, int Frames);
 
     static Outcome MedianOf(List<Outcome> list) => list.OrderBy(o => o.MedianMs).ElementAt(list.Count / 2);
 
     static void Print(Outcome o) => Console.WriteLine(Fmt(
-        $"play: {o.Enemies} enemies held (on average {o.Alive:F0} on the map and {o.InFlight:F0} behind their spawn indicators), median {o.MedianMs:F3} ms, p99 {o.P99Ms:F3} ms, {o.BytesPerFrame} B/frame ({o.BytesTotal} B over {o.Frames} frames), {o.SearchesPerFrame:F2} path searches/frame ({o.DeferredPerFrame:F2} put off to a later frame); {o.Kills} kills, {o.Spawned} top-up spawns, {o.Coins} coins picked up, level {o.Level} at the end, experience orbs lying about {o.OrbsBefore} at the start and {o.OrbsAfter} at the end, {o.Quads} quads in the last draw list"));
+        $"play: {o.Enemies} enemies held (on average {o.Alive:F0} on the map and {o.InFlight:F0} behind their spawn indicators), median {o.MedianMs:F3} ms, p99 {o.P99Ms:F3} ms, {o.BytesPerFrame} B/frame ({o.BytesTotal} B over {o.Frames} frames), {o.SearchesPerFrame:F2} path searches/frame ({o.DeferredPerFrame:F2} put off to a later frame); {o.Kills} kills, {o.Spawned} top-up spawns, {o.Coins} coins picked up, {o.Cards} cards held, experience orbs lying about {o.OrbsBefore} at the start and {o.OrbsAfter} at the end, {o.Quads} quads in the last draw list"));
 
     /// <summary>With --alloc-types: what the measured frames allocate, by type.</summary>
     static AllocationTypes? allocations;
@@ -98,6 +100,9 @@ static class PlayBench
         var spawner = EngineObject.FindObjectOfType<Velmora.Scripts.EnemySpawner>()!;
         // A crowd this size never clears a wave; recalling all of it at the wave's time limit is not what is measured.
         spawner.maxWaitTimePerWave = float.MaxValue;
+        if (!PlayCards.Pick(CardManager.Instance!)) return null;
+        // The experience never reaches a level, so the cards stay those of the list and no reward screen pauses the waves.
+        ExperienceManager.Instance!.xpToNextLevel = int.MaxValue;
         var health = player.GetComponent<HealthSystem>()!;
         health.SetMaxHealth(1_000_000, true);
 
@@ -126,7 +131,7 @@ static class PlayBench
             (host.Navigation.fieldSearches - searches) / (double)frames, (host.Navigation.deferredSearches - deferred) / (double)frames,
             trackedSum / (double)frames, inFlightSum / (double)frames,
             (stats?.TotalEnemiesKilled ?? 0) - killsBefore, crowd.Spawned - spawnedBefore,
-            (coins?.SessionCoins ?? 0) - coinsBefore, ExperienceManager.Existing?.currentLevel ?? 0, orbsBefore, ExperienceOrb.ActiveCount,
+            (coins?.SessionCoins ?? 0) - coinsBefore, CardManager.Instance!.GetOwnedCards().Count, orbsBefore, ExperienceOrb.ActiveCount,
             drawing.Quads, frames);
     }
 
