@@ -44,6 +44,9 @@ public static class StormCards
         {
             a.lightningPrefab = bolt;
             a.enemyLayer = ContentLayers.EnemyMask;
+            // Fewer bolts than the chain strikes, each blasting a crowd: harder and more often than the bare defaults.
+            a.lightningDamage = 30f;
+            a.strikeInterval = 3f;
         }), StormIcons.LightningStrikes());
         cards.Add(PoisonTrap, Ability<PoisonTrapAbility>("PoisonTrapAbility", a =>
         {
@@ -67,9 +70,10 @@ public static class StormCards
     }
 
     /// <summary>A picture that shows whenever its effect is taken and fades out over <paramref name="life"/>.</summary>
-    static SpriteRenderer Fading(GameObject root, Sprite sprite, Quaternion rotation, float life, float hold, float from = 1f, float to = 1f)
+    static SpriteRenderer Fading(GameObject root, Sprite sprite, Quaternion rotation, float life, float hold, float from = 1f, float to = 1f, float alpha = 1f)
     {
         var picture = AttackEffects.Picture(root, sprite, rotation, 1f);
+        picture.color = new Color(1f, 1f, 1f, alpha);
         var fade = picture.gameObject.AddComponent<FadingDecal>();
         fade.picture = picture;
         fade.lifetime = life;
@@ -91,7 +95,7 @@ public static class StormCards
 
     static Template ChainStrike(Sprite picture, Sprite dot) => new("ChainStrike", root =>
     {
-        var bolt = Fading(root, picture, CameraRig.FacingTilt, 0.4f, 0.4f);
+        var bolt = Fading(root, picture, CameraRig.FacingTilt, 0.4f, 0.4f, 1.4f, 1.4f);
         bolt.sortingOrder = 6;
         var sparks = new GameObject("Sparks", root.transform);
         sparks.transform.localPosition = new Vector3(0f, 0.5f, 0f);
@@ -104,15 +108,18 @@ public static class StormCards
     /// <summary>The arc between two struck enemies, at the height of their bodies; its ability stretches it along the jump.</summary>
     static Template ChainLink(Sprite arc) => new("ChainLink", root =>
     {
-        var picture = Fading(root, arc, AttackEffects.LyingAlongForward, 0.3f, 0.3f);
-        picture.transform.localPosition = new Vector3(0f, 0.6f, 0f);
+        // Laid flat, the arc is seen from above: twice as wide as painted, so it reads from the camera.
+        var holder = new GameObject("Arc", root.transform);
+        holder.transform.localPosition = new Vector3(0f, 0.6f, 0f);
+        holder.transform.localScale = new Vector3(2.2f, 1f, 1f);
+        var picture = Fading(holder, arc, AttackEffects.LyingAlongForward, 0.3f, 0.3f);
         picture.sortingOrder = 6;
     });
 
     /// <summary>A bolt from the sky, flashing and gone in a moment, over the charred ring of its blast.</summary>
     static Template SkyBolt(Sprite bolt, Sprite scorch, Sprite dot) => new("SkyBolt", root =>
     {
-        var ring = Fading(root, scorch, LyingFlat, 2f, 0.5f, 0.7f, 1f);
+        var ring = Fading(root, scorch, LyingFlat, 1.2f, 0.3f, 0.7f, 1f);
         ring.transform.localPosition = new Vector3(0f, 0.03f, 0f);
         ring.sortingOrder = -1;
         var flash = Fading(root, bolt, CameraRig.FacingTilt, 0.35f, 0.5f, 1.6f, 1.6f);
@@ -159,18 +166,21 @@ public static class StormCards
         bubbles.shape.radius = 2.1f;
     });
 
-    /// <summary>One wave: a crest standing up to the camera, a spray behind it, and a trigger as wide as the crest reaching down to the enemies.</summary>
+    /// <summary>
+    /// One wave: a crest lying on the ground with its foam ahead, under the enemies so the crowd stays in sight,
+    /// fading as it runs out; a spray over it; a trigger as wide as the crest reaching down to the enemies.
+    /// </summary>
     static Template Wave(Sprite crest, Sprite dot) => new("TidalWaveCrest", root =>
     {
         root.layer = ContentLayers.Effect;
         var reach = root.AddComponent<BoxCollider>();
         reach.isTrigger = true;
-        reach.size = new Vector3(3.6f, 2.4f, 1.2f);
-        reach.center = new Vector3(0f, -0.4f, 0f);
-        var look = AttackEffects.Picture(root, crest, CameraRig.FacingTilt, 1f);
-        CameraRig.StandFacing(look);
-        look.transform.localPosition = new Vector3(0f, -1f, 0f);
-        look.sortingOrder = 5;
+        reach.size = new Vector3(3.6f, 2.4f, 1.6f);
+        reach.center = new Vector3(0f, -0.4f, 0.8f);
+        var holder = new GameObject("Crest", root.transform);
+        holder.transform.localPosition = new Vector3(0f, -0.95f, 0f);
+        var look = Fading(holder, crest, LyingFlat, 1.5f, 0.6f, 0.8f, 1.1f, alpha: 0.85f);
+        look.sortingOrder = -1;
         var spray = ParticleEffects.Trail(new GameObject("Spray", root.transform), dot, new Color(0.85f, 0.97f, 1f, 0.8f), 40f, 0.45f, 0.4f);
         spray.main.playOnAwake = true;
         // A disc squashed to a line along the crest.
