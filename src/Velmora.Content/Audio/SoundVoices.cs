@@ -4,8 +4,8 @@ namespace Velmora.Content.Audio;
 
 /// <summary>
 /// The synthesised voices of the sound table: each names a small recipe (a click, a chime, a coin, a thud, a
-/// whoosh, the cards' rise, warp, drain, stomp, bubble, zap and splash, the music loop); the variant shifts a recipe so
-/// numbered rows sound related but not alike.
+/// whoosh, the cards' rise, warp, drain, stomp, bubble, zap, splash, blast and flare, the music loop); the
+/// variant shifts a recipe so numbered rows sound related but not alike.
 /// </summary>
 public static class SoundVoices
 {
@@ -14,7 +14,7 @@ public static class SoundVoices
     public static bool Exists(string voice) => voice is "click" or "hover" or "chime" or "orb" or "coin" or "kill" or "whoosh" or "music"
         or "bonecrack" or "hum" or "revive"
         or "rise" or "warp" or "drain" or "stomp" or "bubble"
-        or "zap" or "splash";
+        or "zap" or "splash" or "blast" or "flare";
 
     /// <summary>The clip of <paramref name="voice"/>, or none for an unknown voice.</summary>
     public static AudioClip? Make(string name, string voice, int variant) => voice switch
@@ -37,6 +37,8 @@ public static class SoundVoices
         "bubble" => Bubble().ToClip(name),
         "zap" => Zap(variant).ToClip(name),
         "splash" => Splash(variant).ToClip(name),
+        "blast" => Blast().ToClip(name),
+        "flare" => Flare(variant).ToClip(name),
         _ => null,
     };
 
@@ -176,6 +178,25 @@ public static class SoundVoices
         if (variant >= 6)
             b.Add(new Tone { Wave = Waveform.Sine, Frequency = 2600f, EndFrequency = 2100f, Duration = 0.08f, Volume = 0.2f, Envelope = Envelope.Pluck })
              .Add(new Tone { Wave = Waveform.Sine, Frequency = 3300f, EndFrequency = 2800f, Duration = 0.07f, Volume = 0.15f, Envelope = Envelope.Pluck }, 0.05f);
+        return b.Normalize(0.6f);
+    }
+
+    static SoundBuilder Blast() => new SoundBuilder()
+        // A great explosion: a deep falling boom, a crack on top and a long rumble of debris.
+        .Add(new Tone { Wave = Waveform.Sine, Frequency = 90f, EndFrequency = 32f, Duration = 0.7f, Volume = 0.8f, Envelope = new Envelope(0.002f, 0.45f, 0.15f, 0.2f) })
+        .Add(new Tone { Wave = Waveform.Noise, Frequency = 0f, Duration = 0.12f, Volume = 0.55f, Envelope = Envelope.Pluck, LowPass = 5000f, HighPass = 400f, Seed = 71 })
+        .Add(new Tone { Wave = Waveform.Noise, Frequency = 0f, Duration = 0.9f, Volume = 0.45f, Envelope = new Envelope(0.01f, 0.5f, 0.2f, 0.3f), LowPass = 700f, Seed = 73 }, 0.02f)
+        .Normalize(0.8f);
+
+    static SoundBuilder Flare(int variant)
+    {
+        // Fire catching: a rushing swell of flame with a low roar under it and a few crackles; each variant lower.
+        float roar = Shift(140f, -variant);
+        var b = new SoundBuilder()
+            .Add(new Tone { Wave = Waveform.Noise, Frequency = 0f, Duration = 0.55f, Volume = 0.5f, Envelope = new Envelope(0.12f, 0.25f, 0.35f, 0.15f), LowPass = 2200f - 120f * variant, HighPass = 200f, Seed = 79 + variant })
+            .Add(new Tone { Wave = Waveform.Triangle, Frequency = roar, EndFrequency = roar * 1.4f, Duration = 0.45f, Volume = 0.3f, Envelope = new Envelope(0.08f, 0.2f, 0.4f, 0.12f), LowPass = 800f });
+        for (int i = 0; i < 4; i++)
+            b.Add(new Tone { Wave = Waveform.Noise, Frequency = 0f, Duration = 0.02f, Volume = 0.3f, Envelope = Envelope.Pluck, HighPass = 2500f, Seed = 83 + i + variant }, 0.12f + i * 0.09f);
         return b.Normalize(0.6f);
     }
 }

@@ -15,6 +15,7 @@ public static class CardGroups
 
         // Areas, rings and strikes:
         StormCards.Register,
+        FireCards.Register,
 
         // Buffs, steps and allies:
         BuffAndAllyCards.Register,

@@ -89,7 +89,7 @@ public static class ThrownWeapons
         new(cardName, root => tune(root.AddComponent<T>()));
 
     /// <summary>A look laid over an enemy for a while: its tint, a little brighter and glowing.</summary>
-    static Material Look(string name, Color tint, float glow)
+    internal static Material Look(string name, Color tint, float glow)
     {
         var m = new Material(name);
         m.SetColor("_TintColor", tint);

@@ -3,7 +3,10 @@ using Velmora.Engine;
 
 namespace Velmora.Scripts;
 
-/// <summary>The area hits the basic attacks share: damage every enemy collider in a sphere, cut every plant in it.</summary>
+/// <summary>
+/// The area hits the basic attacks and the card areas share: damage every enemy collider in a sphere, cut every
+/// plant in it.
+/// </summary>
 internal static class AttackArea
 {
     /// <summary>
@@ -21,6 +24,24 @@ internal static class AttackArea
             if (!col.Alive() || CharacterAlly.Owns(col)) continue;
             var health = col.GetComponent<HealthSystem>();
             if (health != null) health.Damage(amount, showPopup);
+        }
+    }
+
+    /// <summary>
+    /// Damages every collider in the sphere, on any layer, that is tagged "Enemy" and whose object has a health
+    /// component, as the query lists them into <paramref name="buffer"/>; the character's allies are never hit,
+    /// whatever their tag. An enemy with two such colliders in reach is hit twice.
+    /// </summary>
+    public static void DamageTaggedEnemies(Vector3 centre, float radius, Collider[] buffer, int amount, bool showPopup)
+    {
+        int count = Physics.OverlapSphereNonAlloc(centre, radius, buffer);
+        for (int i = 0; i < count; i++)
+        {
+            var col = buffer[i];
+            buffer[i] = null!;
+            if (!col.Alive() || !col.CompareTag("Enemy")) continue;
+            var health = col.GetComponent<HealthSystem>();
+            if (health != null && !CharacterAlly.Owns(health)) health.Damage(amount, showPopup);
         }
     }
 
