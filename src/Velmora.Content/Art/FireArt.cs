@@ -53,6 +53,8 @@ internal static class FireArt
     public static void PaintFireRing(ImagePainter p, Pen n)
     {
         var c = n.V(128, 128);
+        // A faint warm floor, so the ring reads as an area and not a line.
+        p.FillCircle(c, n.S(104), Paint.Radial(c, n.S(104), new Color(1f, 0.5f, 0.1f, 0f), new Color(1f, 0.45f, 0.1f, 0.16f)));
         p.StrokeCircle(c, n.S(112), n.S(26), new Color(1f, 0.4f, 0.05f, 0.25f));
         const int tongues = 22;
         for (int i = 0; i < tongues; i++)

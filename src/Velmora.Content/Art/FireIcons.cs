@@ -17,7 +17,7 @@ internal static class FireIcons
         p.FillRoundedRect(48, 58, 32, 12, 3, Color.FromHex("#ff6a8a"));
     });
 
-    public static Sprite FireRing() => ThrownIcons.Icon("FireRingIcon", "#d4661c", "#3d1404", false,
+    public static Sprite FireRing() => ThrownIcons.Icon("FireRingIcon", "#5c2410", "#140402", false,
         p => FireArt.PaintFireRing(p, new Pen(V(18, 18), 0.36f)));
 
     public static Sprite GrenadeExplosion() => ThrownIcons.Icon("GrenadeExplosionIcon", "#c98a2a", "#3a1d06", false, p =>

@@ -106,10 +106,11 @@ public static class FireCards
     static Template Blast(Sprite shock, Sprite dot) => new("GrenadeBlastWave", root =>
     {
         Flame(root, shock, true, 90f, 0.15f, 0.35f, 0.45f, 1.2f).sortingOrder = 2;
-        // Sparks thrown out over the whole reach (the root is scaled to the blast's radius).
+        // Sparks thrown out over the whole reach. The root is scaled to the blast's radius and the sparks with it,
+        // so their size and speed are given for a blast of radius 1.
         var sparks = new GameObject("Sparks", root.transform) { layer = ContentLayers.Effect };
-        sparks.transform.localPosition = new Vector3(0f, 0.1f, 0f);
-        var ps = Effects.ParticleEffects.Burst(sparks, dot, Color.FromHex("#fff1a8"), Color.FromHex("#ff5a1a"), 60, 9f, 0.7f, 0.6f, gravity: 0.3f, slowest: 0.3f);
+        sparks.transform.localPosition = new Vector3(0f, 0.02f, 0f);
+        var ps = Effects.ParticleEffects.Burst(sparks, dot, Color.FromHex("#fff1a8"), Color.FromHex("#ff5a1a"), 50, 1.7f, 0.6f, 0.07f, slowest: 0.3f);
         ps.main.playOnAwake = true;
         Effects.ParticleEffects.FadeOut(ps);
         Sound(root, "Grenade_Blast");
