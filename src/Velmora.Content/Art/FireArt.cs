@@ -99,8 +99,8 @@ internal static class FireArt
         var c = n.V(64, 64);
         p.FillCircle(c, n.S(62), Paint.Radial(c, n.S(62), new Color(1f, 0.35f, 0.05f, 0.35f), new Color(0.6f, 0.1f, 0f, 0f)));
         float[] lobes = { 0f, 1.1f, 2.3f, 3.4f, 4.4f, 5.4f };
-        foreach (float a in lobes) p.FillCircle(Polar(n, 64, 64, 30, a), n.S(24), new Color(0.16f, 0.07f, 0.05f, 0.85f));
-        p.FillCircle(c, n.S(34), new Color(0.2f, 0.08f, 0.04f, 0.9f));
+        foreach (float a in lobes) p.FillCircle(Polar(n, 64, 64, 30, a), n.S(24), new Color(0.2f, 0.08f, 0.05f, 0.7f));
+        p.FillCircle(c, n.S(34), new Color(0.24f, 0.09f, 0.04f, 0.75f));
         foreach (float a in lobes)
         {
             var at = Polar(n, 64, 64, 28, a + 0.5f);
