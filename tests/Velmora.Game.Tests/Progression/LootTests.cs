@@ -109,6 +109,38 @@ public class LootTests
     }
 
     [Fact]
+    public void Past_the_bound_the_coin_lying_farthest_from_the_character_moves_to_the_drop_and_pays_for_all_and_a_reused_coin_pays_one()
+    {
+        using var arena = new Abilities.AbilityArena(sceneFirst: () => new GameObject("Wallet").AddComponent<CoinManager>());
+        var host = arena.host;
+        var near = EngineObject.Spawn(CoinTemplate, new Vector3(12f, 0f, 0f), Quaternion.Identity).GetComponent<Coin>()!;
+        var far = EngineObject.Spawn(CoinTemplate, new Vector3(-40f, 0f, 0f), Quaternion.Identity).GetComponent<Coin>()!;
+        var enemy = Dropper(go =>
+        {
+            var spawner = go.AddComponent<CoinSpawner>();
+            spawner.coinPrefab = new[] { CoinTemplate };
+            spawner.spawnProbability = 1f;
+            spawner.dropAmount = 2;
+            spawner.spawnOffsetRange = Vector3.Zero;
+            spawner.maxCoinsOnMap = 2;
+        });
+        host.Step();
+        var drop = new Vector3(20f, 0f, 0f);
+        enemy.GetComponent<CoinSpawner>()!.DropCoins(drop);
+
+        // The first drop takes the coin 40 away; the second finds it, now 20 away, still the farthest.
+        Assert.Equal(2, Coin.ActiveCount);
+        Assert.Equal(drop, far.transform.position);
+        Assert.Equal((3, 1), (far.worth, near.worth));
+        far.Collect();
+        host.Step();
+        Assert.Equal(3, CoinManager.Instance!.SessionCoins);
+        var again = EngineObject.Spawn(CoinTemplate, drop, Quaternion.Identity).GetComponent<Coin>()!;
+        Assert.Same(far, again);
+        Assert.Equal(1, again.worth);
+    }
+
+    [Fact]
     public void A_spawner_without_coin_templates_warns_and_drops_nothing()
     {
         var (host, _) = Map();

@@ -25,7 +25,7 @@ public sealed class EnemyXPDropper : Behaviour
             var template = xpOrbPrefab[Rng.Range(0, xpOrbPrefab.Length)];
             if (template == null) continue;
             var at = transform.position + new Vector3(x, 0.5f, z);
-            if (ExperienceOrb.ActiveCount >= maxOrbsOnMap && ExperienceOrb.Nearest(at) is { } nearest)
+            if (ExperienceOrb.MergeTarget(at, maxOrbsOnMap) is { } nearest)
                 nearest.xpAmount += template.GetComponent<ExperienceOrb>()?.XPAmount ?? 0;
             else Spawn(template, at, Quaternion.Identity);
         }

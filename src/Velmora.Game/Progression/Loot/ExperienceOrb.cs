@@ -6,7 +6,7 @@ namespace Velmora.Scripts;
 /// <summary>A dropped experience orb: its experience for the level when collected, with the sound "Xp_Collect".</summary>
 public sealed class ExperienceOrb : Pickup
 {
-    static readonly HashSet<ExperienceOrb> activeOrbs = new();
+    static readonly PickupsOnMap<ExperienceOrb> activeOrbs = new();
 
     static ExperienceOrb() => StaticState.Register(static () => activeOrbs.Clear());
 
@@ -16,8 +16,11 @@ public sealed class ExperienceOrb : Pickup
 
     public int XPAmount => xpAmount;
     /// <summary>Every enabled orb.</summary>
-    public static IEnumerable<ExperienceOrb> ActiveOrbs => activeOrbs;
+    public static IEnumerable<ExperienceOrb> ActiveOrbs => activeOrbs.All;
     public static int ActiveCount => activeOrbs.Count;
+
+    /// <summary>With <paramref name="most"/> or more orbs lying about, the one nearest <paramref name="position"/>; none while there is room.</summary>
+    public static ExperienceOrb? MergeTarget(Vector3 position, int most) => activeOrbs.MergeTarget(position, most);
 
     protected override void Awake() => worth = xpAmount;
 
@@ -26,19 +29,6 @@ public sealed class ExperienceOrb : Pickup
         base.OnEnable();
         xpAmount = worth;
         activeOrbs.Add(this);
-    }
-
-    /// <summary>The orb on the ground nearest <paramref name="position"/>, or none.</summary>
-    public static ExperienceOrb? Nearest(Vector3 position)
-    {
-        ExperienceOrb? best = null;
-        float bestDistance = float.MaxValue;
-        foreach (var orb in activeOrbs)
-        {
-            float d = Vector3.DistanceSquared(orb.transform.position, position);
-            if (d < bestDistance && !orb.IsCollected) { bestDistance = d; best = orb; }
-        }
-        return best;
     }
 
     protected override void OnDisable() => activeOrbs.Remove(this);
