@@ -10,6 +10,8 @@ public sealed class GameObject : EngineObject
     internal readonly GameHost? host;
     internal readonly List<Component> components = new();
     internal Scene? ownScene;
+    /// <summary>The pool this copy waits in, if any (a mark on the copy, so a pool's bookkeeping never grows with its copies).</summary>
+    internal TemplatePool? waitingIn;
     internal bool activeSelfFlag = true;
     internal bool activeInHierarchyFlag;
     /// <summary>True while a template or scene builder is still filling the object in.</summary>

@@ -13,7 +13,6 @@ public sealed class TemplatePool
 {
     readonly GameHost host;
     readonly Dictionary<Template, WaitingCopies> queues = new();
-    readonly HashSet<GameObject> waiting = new();
     readonly Func<Transform?>? root;
     readonly Action<GameObject, Template>? onCreated;
 
@@ -42,7 +41,7 @@ public sealed class TemplatePool
     public int CountOf(Template? template) => template != null && queues.TryGetValue(template, out var q) ? q.Count : 0;
 
     /// <summary>Whether <paramref name="instance"/> waits in this pool.</summary>
-    public bool Holds(GameObject? instance) => instance != null && waiting.Contains(instance);
+    public bool Holds(GameObject? instance) => instance != null && instance.waitingIn == this;
 
     /// <summary>Makes <paramref name="count"/> copies and queues them inactive, after those already waiting.</summary>
     public void Prefill(Template? template, int count)
@@ -55,7 +54,7 @@ public sealed class TemplatePool
             var copy = Create(template, parent);
             copy.SetActive(false);
             queue.Add(copy);
-            waiting.Add(copy);
+            copy.waitingIn = this;
         }
     }
 
@@ -97,14 +96,15 @@ public sealed class TemplatePool
     /// </summary>
     public bool Return(GameObject? instance, Template? template)
     {
-        if (template == null || !instance.Alive() || waiting.Contains(instance)) return false;
+        // A copy waits in one pool at a time.
+        if (template == null || !instance.Alive() || instance!.waitingIn != null) return false;
         var queue = QueueFor(template);
         if (MaxWaiting > 0 && queue.Count >= MaxWaiting) return false;
         instance.SetActive(false);
         var parent = root?.Invoke();
         if (parent != null && parent != instance.transform) instance.transform.SetParent(parent, false);
         queue.Add(instance);
-        waiting.Add(instance);
+        instance.waitingIn = this;
         return true;
     }
 
@@ -119,10 +119,14 @@ public sealed class TemplatePool
     /// <summary>Destroys every waiting copy and empties the queues.</summary>
     public void DestroyWaiting()
     {
-        foreach (var copy in waiting)
-            if (copy.Alive()) EngineObject.Destroy(copy);
+        foreach (var queue in queues.Values)
+            while (queue.Count > 0)
+            {
+                var copy = queue.Take(newest: false);
+                copy.waitingIn = null;
+                if (copy.Alive()) EngineObject.Destroy(copy);
+            }
         queues.Clear();
-        waiting.Clear();
     }
 
     GameObject? Dequeue(Template template)
@@ -131,7 +135,7 @@ public sealed class TemplatePool
         while (queue.Count > 0)
         {
             var copy = queue.Take(NewestFirst);
-            waiting.Remove(copy);
+            copy.waitingIn = null;
             if (!copy.Alive()) continue;
             MaterialOverrides.ClearAll(copy);
             return copy;

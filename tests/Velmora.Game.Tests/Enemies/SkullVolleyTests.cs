@@ -56,6 +56,7 @@ public class SkullVolleyTests
     {
         using var rig = new SkullRig(new Vector3(30f, 0f, 0f));
         Assert.Equal(Vector3.Zero, rig.portal.transform.localScale);
+        Assert.Equal(10, rig.caster.IdleSkullCount);
         rig.caster.Attack();
         rig.host.StepSeconds(0.36f);
         Assert.Equal(0.65f, rig.portal.transform.localScale.X, 3);
@@ -65,6 +66,7 @@ public class SkullVolleyTests
         rig.caster.Attack();   // ignored while the volley runs
         rig.host.StepSeconds(0.5f);
         Assert.Equal(10, rig.ActiveSkulls().Count);
+        Assert.Equal(0, rig.caster.IdleSkullCount);
         var origin = rig.caster.attackPoint!.transform.position;
         rig.host.StepSeconds(0.5f);
         Assert.False(rig.caster.IsSpawningWave);

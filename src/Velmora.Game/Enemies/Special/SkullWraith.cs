@@ -7,7 +7,7 @@ namespace Velmora.Scripts;
 /// <summary>
 /// The skull volley of a caster enemy: opens a portal, raises skulls one after another around the attack point,
 /// lets each home in on the character, and closes the portal once all have risen. Skulls are reused from this
-/// caster's own pool, the one most recently given back first.
+/// caster's own pool, the one most recently given back first; one volley's worth waits there from the start.
 /// </summary>
 public sealed class SkullWraith : Behaviour
 {
@@ -57,6 +57,9 @@ public sealed class SkullWraith : Behaviour
             swamPortal.Stop(true, true);
         }
     }
+
+    // The first volley's skulls are made before the caster's first frame, so a volley in the middle of play makes none.
+    protected override void Start() => skullPool?.Prefill(attackingSkullPrefab, pooledAmount);
 
     protected override void OnDisable()
     {
