@@ -31,6 +31,12 @@ public sealed class CardCatalog
 
     public CardData? Find(string name) => byName.GetValueOrDefault(name);
 
+    /// <summary>
+    /// The cards a run can be offered from its start: every card but the evolved ones, which are earned by
+    /// evolution or crafting and join the offer only once they arrive.
+    /// </summary>
+    public IEnumerable<CardData> Offerable => Cards.Where(c => c.abilityType != CardAbilityType.EvolvedWeapon);
+
     public static CardCatalog Load(CardAbilityRegistry registry) => Load(RecordFile.DataFolder, registry);
 
     public static CardCatalog Load(string dataFolder, CardAbilityRegistry registry)

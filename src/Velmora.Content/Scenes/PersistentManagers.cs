@@ -24,7 +24,7 @@ public static class PersistentManagers
         // The catalogue is handed over before the collection wakes, since it builds its lookup from it then.
         var cardsObject = new GameObject("CardManager");
         cardsObject.SetActive(false);
-        cardsObject.AddComponent<CardManager>().allCards.AddRange(library.Cards.Cards);
+        cardsObject.AddComponent<CardManager>().allCards.AddRange(library.Cards.Offerable);
         cardsObject.SetActive(true);
         new GameObject("CraftingManager").AddComponent<CraftingManager>().recipes.AddRange(library.Cards.Recipes);
 

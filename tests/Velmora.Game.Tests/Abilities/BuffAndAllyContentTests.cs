@@ -66,7 +66,7 @@ public sealed class BuffAndAllyContentTests
         }
     }
 
-    static CardData Shipped(string name) => CardManager.Instance!.allCards.Single(c => c.cardName == name);
+    static CardData Shipped(string name) => Resources.LoadAll<CardData>(CardCatalog.CardsFolder).Single(c => c.cardName == name);
 
     [Fact]
     public void The_characters_attacks_hit_the_enemy_beside_its_allies_and_never_the_allies()

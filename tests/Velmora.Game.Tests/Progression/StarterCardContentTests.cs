@@ -22,7 +22,10 @@ public class StarterCardContentTests
             Assert.NotNull(card.abilityPrefab!.GetComponent<ICardAbility>());
             Assert.True(card.isUniversal);
         }
-        Assert.Equal(cards.allCards, Resources.LoadAll<CardData>("Cards"));
+        // Every card is in the resource folder; the evolved ones join the offer only once they arrive.
+        var evolved = Resources.LoadAll<CardData>("Cards").Where(c => c.abilityType == CardAbilityType.EvolvedWeapon).ToList();
+        Assert.NotEmpty(evolved);
+        Assert.Equal(Resources.LoadAll<CardData>("Cards").Except(evolved), cards.allCards);
         var recipes = CraftingManager.Instance!.AllRecipes;
         Assert.True(recipes.Count >= 6);
         Assert.All(recipes, r => Assert.NotNull(r.resultCard));
