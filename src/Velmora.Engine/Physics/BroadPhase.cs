@@ -38,7 +38,7 @@ internal sealed class BroadPhase
     // Scratch for the members of a build.
     int[] members = new int[64];
     int restingCount;
-    int step, settleChecked = -1, stamp;
+    int step, settleChecked = -1;
     bool restingDue = true;
 
     public BroadPhase(ColliderStore store, float cellSize)
@@ -173,13 +173,12 @@ internal sealed class BroadPhase
     public bool Visit<T>(Vector3 min, Vector3 max, ref T visitor) where T : struct, ISlotVisitor
     {
         RebuildIfNeeded();
-        float reach = cellSize * 0.5f; // small colliders sit in the cell of their centre
+        float reach = cellSize * 0.5f;
         var lo = new Vector3(min.X - reach, min.Y, min.Z - reach);
         var hi = new Vector3(max.X + reach, max.Y, max.Z + reach);
-        if (!CellRange(lo, hi, MaxCellsPerQuery, out int x0, out int z0, out int x1, out int z1)) return false;
-        int st = ++stamp;
-        resting.Visit(min, max, x0, z0, x1, z1, st, store.stale, ref visitor);
-        moving.Visit(min, max, x0, z0, x1, z1, st, isFresh, ref visitor);
+        if (!CellRange(lo, hi, MaxCellsPerQuery, out _, out _, out _, out _)) return false;
+        resting.Visit(min, max, store.stale, ref visitor);
+        moving.Visit(min, max, isFresh, ref visitor);
         int mask = visitor.LayerMask;
         var layerBits = store.layerBits;
         for (int i = 0; i < freshCount; i++)

@@ -3,38 +3,40 @@ using System.Numerics;
 namespace Velmora.Engine;
 
 /// <summary>
-/// One grid of the broad phase over a given set of colliders, built as a whole: their bounds sorted by layer and
-/// then by cell of a grid on the ground plane (X and Z), in one contiguous array, so a query walks a few short
-/// runs of entries and never the entries of layers it does not ask for (a crowd's query skips the coins lying
-/// under it without reading them). A small collider (no more than half a cell across each way from its centre)
-/// is listed once, in the cell of its centre, and a query looks half a cell beyond its own box to meet it; a
-/// bigger one is listed in every cell it covers; one that covers many cells (walls, floors, huge triggers) sits
-/// in a short list of its layer instead. Grids spread too wide for a dense array number their cells in a hash,
-/// all layers together.
+/// One grid of the broad phase over a given set of colliders, built as a whole. It has a few levels of cells on
+/// the ground plane (X and Z), each twice as wide as the one below; a collider is listed once, in the cell of its
+/// centre on the finest level whose cells are at least as wide as it is, and a query looks half a cell beyond its
+/// own box on each level to meet it. Colliders wider than the coarsest cells (walls, floors, huge triggers) sit
+/// in a short list. Entries are sorted by level, layer and cell in one contiguous array, so a query walks a few
+/// short runs and never the entries of layers it does not ask for (a crowd's query skips the coins lying under it
+/// without reading them). Grids spread too wide for dense arrays number their cells in a hash per level, all
+/// layers together.
 /// </summary>
 internal sealed class CellGrid
 {
-    /// <summary>Colliders covering more cells than this go to the large list.</summary>
-    const int MaxCellsPerCollider = 16;
-    /// <summary>Dense grids have at most this many cells over all layers; wider spreads fall back to hashing.</summary>
+    /// <summary>Levels of cells: 1, 2, 4, 8 and 16 times the base cell size.</summary>
+    const int Levels = 5;
+    /// <summary>Dense grids have at most this many cells over all levels and layers; wider spreads fall back to hashing.</summary>
     const int DenseLimit = 1 << 21;
 
     readonly ColliderStore store;
-    float inverse = 1f, smallHalf = 0.5f;
-    // A dense grid of columns gridW × rows gridD from cell (gridX, gridZ), once per layer bucket; or, when not
-    // dense, cells numbered in a hash with a single bucket.
+    float baseSize = 1f;
     bool dense;
-    int gridX, gridZ, gridW, gridD;
-    readonly CellTable cellOf = new();
+    // Per level: whether any collider is listed there, its cells' inverse width, and (dense) the columns w × rows
+    // d from cell (x, z), with the first cell index of its first layer bucket.
+    readonly bool[] used = new bool[Levels];
+    readonly float[] inverse = new float[Levels];
+    readonly int[] levelX = new int[Levels], levelZ = new int[Levels], levelW = new int[Levels], levelD = new int[Levels];
+    readonly int[] levelFirst = new int[Levels];
+    readonly CellTable[] cellOf = new CellTable[Levels];
     int cellCount;
-    /// <summary>Cells of one bucket (gridW × gridD when dense).</summary>
-    int bucketCells;
     /// <summary>Entries of cell c are entries[cellStart[c] .. cellStart[c + 1]).</summary>
     int[] cellStart = new int[65];
     int[] cellFill = new int[64];
     GridEntry[] entries = new GridEntry[64];
-    // (cell, slot) placements found while counting, placed in a second pass.
+    // (level, x, z, slot) placements found while counting, placed in a second pass.
     int[] placeX = new int[64], placeZ = new int[64], placeCell = new int[64], placeSlot = new int[64];
+    byte[] placeLevel = new byte[64];
     /// <summary>Large colliders of bucket b are large[largeStart[b] .. largeStart[b + 1]).</summary>
     int[] large = new int[16];
     int largeCount;
@@ -44,7 +46,11 @@ internal sealed class CellGrid
     readonly int[] bucketBits = new int[32];
     int buckets;
 
-    public CellGrid(ColliderStore store) => this.store = store;
+    public CellGrid(ColliderStore store)
+    {
+        this.store = store;
+        for (int l = 0; l < Levels; l++) cellOf[l] = new CellTable();
+    }
 
     /// <summary>The cells covering an XZ box; false when the box is not finite or covers more than <paramref name="limit"/> cells.</summary>
     public static bool CellRange(float inverse, Vector3 min, Vector3 max, int limit, out int x0, out int z0, out int x1, out int z1)
@@ -62,14 +68,20 @@ internal sealed class CellGrid
     /// <summary>Lists the colliders in <paramref name="slots"/> (first <paramref name="count"/>), all live.</summary>
     public void Build(int[] slots, int count, float cellSize)
     {
-        inverse = 1f / cellSize;
-        smallHalf = cellSize * 0.5f;
+        baseSize = cellSize;
+        for (int l = 0; l < Levels; l++)
+        {
+            used[l] = false;
+            inverse[l] = 1f / (cellSize * (1 << l));
+            levelX[l] = levelZ[l] = int.MaxValue;
+            levelW[l] = levelD[l] = int.MinValue; // the far corner while counting
+        }
         Array.Fill(bucketOf, -1);
         buckets = 0;
         largeCount = 0;
         int places = 0;
         var shapes = store.shapes;
-        int bx0 = int.MaxValue, bz0 = int.MaxValue, bx1 = int.MinValue, bz1 = int.MinValue;
+        float top = cellSize * (1 << (Levels - 1));
         for (int i = 0; i < count; i++)
         {
             int s = slots[i];
@@ -81,64 +93,68 @@ internal sealed class CellGrid
             }
             ref var shape = ref shapes[s];
             var mid = (shape.min + shape.max) * 0.5f;
-            var half = (shape.max - shape.min) * 0.5f;
-            int x0, z0, x1, z1;
-            if (half.X <= smallHalf && half.Z <= smallHalf && MathF.Abs(mid.X) < 1e9f && MathF.Abs(mid.Z) < 1e9f)
-            {
-                x0 = x1 = (int)MathF.Floor(mid.X * inverse);
-                z0 = z1 = (int)MathF.Floor(mid.Z * inverse);
-            }
-            else if (!CellRange(inverse, shape.min, shape.max, MaxCellsPerCollider, out x0, out z0, out x1, out z1))
+            float width = MathF.Max(shape.max.X - shape.min.X, shape.max.Z - shape.min.Z);
+            if (!(width <= top) || !(MathF.Abs(mid.X) < 1e9f) || !(MathF.Abs(mid.Z) < 1e9f))
             {
                 if (largeCount == large.Length) Array.Resize(ref large, largeCount * 2);
                 large[largeCount++] = s;
                 continue;
             }
-            bx0 = Math.Min(bx0, x0); bz0 = Math.Min(bz0, z0); bx1 = Math.Max(bx1, x1); bz1 = Math.Max(bz1, z1);
-            for (int x = x0; x <= x1; x++)
+            int level = 0;
+            while (width > cellSize * (1 << level)) level++;
+            int x = (int)MathF.Floor(mid.X * inverse[level]), z = (int)MathF.Floor(mid.Z * inverse[level]);
+            used[level] = true;
+            levelX[level] = Math.Min(levelX[level], x); levelZ[level] = Math.Min(levelZ[level], z);
+            levelW[level] = Math.Max(levelW[level], x); levelD[level] = Math.Max(levelD[level], z);
+            if (places == placeSlot.Length)
             {
-                for (int z = z0; z <= z1; z++)
-                {
-                    if (places == placeSlot.Length)
-                    {
-                        Array.Resize(ref placeX, places * 2); Array.Resize(ref placeZ, places * 2);
-                        Array.Resize(ref placeCell, places * 2); Array.Resize(ref placeSlot, places * 2);
-                    }
-                    placeX[places] = x;
-                    placeZ[places] = z;
-                    placeSlot[places++] = s;
-                }
+                int size = places * 2;
+                Array.Resize(ref placeX, size); Array.Resize(ref placeZ, size); Array.Resize(ref placeCell, size);
+                Array.Resize(ref placeSlot, size); Array.Resize(ref placeLevel, size);
             }
+            placeX[places] = x;
+            placeZ[places] = z;
+            placeLevel[places] = (byte)level;
+            placeSlot[places++] = s;
         }
 
-        dense = places > 0 && (long)(bx1 - bx0 + 1) * (bz1 - bz0 + 1) * buckets <= DenseLimit;
+        long cells = 0;
+        for (int l = 0; l < Levels; l++)
+        {
+            if (!used[l]) continue;
+            levelW[l] -= levelX[l] - 1;
+            levelD[l] -= levelZ[l] - 1;
+            levelFirst[l] = (int)Math.Min(cells, int.MaxValue);
+            cells += (long)levelW[l] * levelD[l] * buckets;
+        }
+        dense = cells <= DenseLimit;
         if (dense)
         {
-            gridX = bx0; gridZ = bz0; gridW = bx1 - bx0 + 1; gridD = bz1 - bz0 + 1;
-            bucketCells = gridW * gridD;
-            cellCount = bucketCells * buckets;
+            cellCount = (int)cells;
             EnsureCells(cellCount);
             Array.Clear(cellStart, 0, cellCount + 1);
             for (int p = 0; p < places; p++)
             {
-                int c = bucketOf[store.layers[placeSlot[p]]] * bucketCells + (placeX[p] - gridX) * gridD + (placeZ[p] - gridZ);
+                int l = placeLevel[p];
+                int c = levelFirst[l] + bucketOf[store.layers[placeSlot[p]]] * levelW[l] * levelD[l] + (placeX[p] - levelX[l]) * levelD[l] + (placeZ[p] - levelZ[l]);
                 placeCell[p] = c;
                 cellStart[c + 1]++;
             }
         }
         else
         {
-            cellOf.Clear();
+            for (int l = 0; l < Levels; l++) cellOf[l].Clear();
             cellCount = 0;
             for (int p = 0; p < places; p++)
             {
+                var table = cellOf[placeLevel[p]];
                 long key = CellTable.Key(placeX[p], placeZ[p]);
-                if (!cellOf.TryGet(key, out int c))
+                if (!table.TryGet(key, out int c))
                 {
                     c = cellCount++;
                     EnsureCells(cellCount);
                     cellStart[c + 1] = 0;
-                    cellOf.Add(key, c);
+                    table.Add(key, c);
                 }
                 placeCell[p] = c;
                 cellStart[c + 1]++;
@@ -158,14 +174,12 @@ internal sealed class CellGrid
             ref var shape = ref shapes[s];
             var mid = (shape.min + shape.max) * 0.5f;
             var half = (shape.max - shape.min) * 0.5f;
-            bool sphere = shape.kind == ShapeKind.Sphere;
-            bool spread = half.X > smallHalf || half.Z > smallHalf;
             entries[cellFill[placeCell[p]]++] = new GridEntry
             {
                 x = mid.X, y = mid.Y, z = mid.Z, hx = half.X, hy = half.Y, hz = half.Z,
                 slot = s,
                 layerBit = store.layerBits[s],
-                flags = (byte)((sphere ? GridEntry.SphereFlag : 0) | (spread ? GridEntry.SpreadFlag : 0)),
+                flags = shape.kind == ShapeKind.Sphere ? GridEntry.SphereFlag : (byte)0,
             };
         }
         SortLarge();
@@ -193,15 +207,14 @@ internal sealed class CellGrid
 
     void EnsureCells(int cells)
     {
-        if (cells + 1 <= cellStart.Length && cells <= cellFill.Length) return;
-        int size = Math.Max(cells + 1, cellStart.Length * 2);
+        if (cells + 1 <= cellStart.Length && Math.Max(cells, 32) <= cellFill.Length) return;
+        int size = Math.Max(Math.Max(cells + 1, 33), cellStart.Length * 2);
         Array.Resize(ref cellStart, size);
         Array.Resize(ref cellFill, size);
     }
 
-    void Scan<T>(int from, int to, Vector3 mid, Vector3 half, int mask, int st, bool[] skip, ref T visitor) where T : struct, ISlotVisitor
+    void Scan<T>(int from, int to, Vector3 mid, Vector3 half, int mask, bool[] skip, ref T visitor) where T : struct, ISlotVisitor
     {
-        var stamps = store.stamps;
         for (int i = from; i < to; i++)
         {
             ref var e = ref entries[i];
@@ -209,11 +222,6 @@ internal sealed class CellGrid
             if (MathF.Abs(e.x - mid.X) > e.hx + half.X || MathF.Abs(e.z - mid.Z) > e.hz + half.Z || MathF.Abs(e.y - mid.Y) > e.hy + half.Y) continue;
             int s = e.slot;
             if (skip[s]) continue;
-            if ((e.flags & GridEntry.SpreadFlag) != 0)
-            {
-                if (stamps[s] == st) continue;
-                stamps[s] = st;
-            }
             if ((e.flags & GridEntry.SphereFlag) != 0) visitor.VisitSphere(s, e.x, e.y, e.z, e.hx);
             else visitor.Visit(s);
         }
@@ -221,36 +229,47 @@ internal sealed class CellGrid
 
     /// <summary>
     /// Calls <paramref name="visitor"/> once for every listed collider on the masked layers whose bounds may meet
-    /// the box; <paramref name="x0"/>..<paramref name="z1"/> are the cells of the box grown by half a cell, and
-    /// <paramref name="st"/> the query's stamp. Colliders marked in <paramref name="skip"/> changed since the build and are left out.
+    /// the box (finite, and no wider than the broad phase lets through). Colliders marked in <paramref name="skip"/>
+    /// changed since the build and are left out.
     /// </summary>
-    public void Visit<T>(Vector3 min, Vector3 max, int x0, int z0, int x1, int z1, int st, bool[] skip, ref T visitor) where T : struct, ISlotVisitor
+    public void Visit<T>(Vector3 min, Vector3 max, bool[] skip, ref T visitor) where T : struct, ISlotVisitor
     {
         int mask = visitor.LayerMask;
         var mid = (min + max) * 0.5f;
         var half = (max - min) * 0.5f;
-        if (dense)
+        for (int l = 0; l < Levels; l++)
         {
-            // Rows of cells along Z lie next to each other, so each X column of the box is one run of entries.
-            int cx0 = Math.Max(x0, gridX), cx1 = Math.Min(x1, gridX + gridW - 1);
-            int cz0 = Math.Max(z0, gridZ), cz1 = Math.Min(z1, gridZ + gridD - 1);
-            if (cz0 <= cz1)
+            if (!used[l]) continue;
+            float reach = baseSize * (1 << l) * 0.5f; // colliders sit in the cell of their centre
+            var lo = new Vector3(min.X - reach, min.Y, min.Z - reach);
+            var hi = new Vector3(max.X + reach, max.Y, max.Z + reach);
+            if (!CellRange(inverse[l], lo, hi, int.MaxValue, out int x0, out int z0, out int x1, out int z1)) continue;
+            if (dense)
+            {
+                // Rows of cells along Z lie next to each other, so each X column of the box is one run of entries.
+                int w = levelW[l], d = levelD[l];
+                int cx0 = Math.Max(x0, levelX[l]), cx1 = Math.Min(x1, levelX[l] + w - 1);
+                int cz0 = Math.Max(z0, levelZ[l]), cz1 = Math.Min(z1, levelZ[l] + d - 1);
+                if (cz0 > cz1) continue;
                 for (int b = 0; b < buckets; b++)
                 {
                     if ((bucketBits[b] & mask) == 0) continue;
+                    int bucketFirst = levelFirst[l] + b * w * d - levelZ[l];
                     for (int x = cx0; x <= cx1; x++)
                     {
-                        int row = b * bucketCells + (x - gridX) * gridD - gridZ;
-                        Scan(cellStart[row + cz0], cellStart[row + cz1 + 1], mid, half, mask, st, skip, ref visitor);
+                        int row = bucketFirst + (x - levelX[l]) * d;
+                        Scan(cellStart[row + cz0], cellStart[row + cz1 + 1], mid, half, mask, skip, ref visitor);
                     }
                 }
-        }
-        else
-        {
-            for (int x = x0; x <= x1; x++)
-                for (int z = z0; z <= z1; z++)
-                    if (cellOf.TryGet(CellTable.Key(x, z), out int c))
-                        Scan(cellStart[c], cellStart[c + 1], mid, half, mask, st, skip, ref visitor);
+            }
+            else
+            {
+                var table = cellOf[l];
+                for (int x = x0; x <= x1; x++)
+                    for (int z = z0; z <= z1; z++)
+                        if (table.TryGet(CellTable.Key(x, z), out int c))
+                            Scan(cellStart[c], cellStart[c + 1], mid, half, mask, skip, ref visitor);
+            }
         }
         var layerBits = store.layerBits;
         int groups = dense ? buckets : 1;

@@ -20,8 +20,6 @@ public abstract class Collider : Behaviour
     internal int slot = -1;
     internal Rigidbody? body;
     internal List<Collider>? ignored;
-    /// <summary>Who hears this collider's contacts on its own object and on its body's object.</summary>
-    internal ContactListeners? ownListeners, bodyListeners;
     Collision? collisionView;
 
     /// <summary>A trigger reports overlaps (enter, stay, exit) and never pushes or is pushed.</summary>

@@ -19,8 +19,7 @@ internal sealed class ColliderStore
     public byte[] layers = new byte[64];
     /// <summary>Each collider's object, to tell parts of one object apart without touching it.</summary>
     public GameObject?[] objects = new GameObject?[64];
-    // Broad-phase bookkeeping: the last query that met the slot, and whether its grid entries are stale.
-    public int[] stamps = new int[64];
+    /// <summary>Broad-phase bookkeeping: whether the slot's entries in the resting grid are stale.</summary>
     public bool[] stale = new bool[64];
     /// <summary>The contact step in which each collider last had a contact.</summary>
     public int[] contactSteps = new int[64];
@@ -37,7 +36,6 @@ internal sealed class ColliderStore
         ids[s] = c.id;
         flags[s] = 0;
         bodies[s] = null;
-        stamps[s] = 0;
         contactSteps[s] = -1;
         var go = c.gameObject;
         objects[s] = go;
@@ -70,7 +68,6 @@ internal sealed class ColliderStore
         Array.Resize(ref layerBits, size);
         Array.Resize(ref layers, size);
         Array.Resize(ref objects, size);
-        Array.Resize(ref stamps, size);
         Array.Resize(ref stale, size);
         Array.Resize(ref contactSteps, size);
     }

@@ -5,6 +5,8 @@ internal struct ContactPair
 {
     public long key;
     public Collider a, b;
+    /// <summary>The slots of a and b when the pair was found (a side switched off since has none).</summary>
+    public int slotA, slotB;
     public GameObject? aBodyObject, bBodyObject;
     public bool trigger;
     /// <summary>Touching at the step before as well (of the same kind).</summary>

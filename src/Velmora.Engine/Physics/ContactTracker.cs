@@ -33,6 +33,11 @@ internal sealed class ContactTracker
     long[] order = new long[64];
     ContactPair[] sorted = new ContactPair[64];
     int step;
+    /// <summary>
+    /// Who hears the contacts of the collider in each slot on its own object and on its body's object: kept by
+    /// slot, so colliders made and destroyed all the time reuse them (each checks whose they are).
+    /// </summary>
+    ContactListeners?[] ownListeners = new ContactListeners?[64], bodyListeners = new ContactListeners?[64];
 
     enum Kind { TriggerEnter, TriggerStay, TriggerExit, CollisionEnter, CollisionExit }
 
@@ -148,6 +153,8 @@ internal sealed class ContactTracker
             key = key,
             a = store.colliders[a]!,
             b = store.colliders[b]!,
+            slotA = a,
+            slotB = b,
             trigger = trigger,
             continuing = found && wasTrigger == trigger,
             aBodyObject = BodyObject(store, a),
@@ -204,10 +211,16 @@ internal sealed class ContactTracker
 
     void Send(in ContactPair p, Kind kind)
     {
-        Deliver(p.a.gameObject, p.a.ownListeners ??= new ContactListeners(), p.b, kind);
-        if (p.aBodyObject != null) Deliver(p.aBodyObject, p.a.bodyListeners ??= new ContactListeners(), p.b, kind);
-        Deliver(p.b.gameObject, p.b.ownListeners ??= new ContactListeners(), p.a, kind);
-        if (p.bBodyObject != null) Deliver(p.bBodyObject, p.b.bodyListeners ??= new ContactListeners(), p.a, kind);
+        Deliver(p.a.gameObject, Listeners(ref ownListeners, p.slotA), p.b, kind);
+        if (p.aBodyObject != null) Deliver(p.aBodyObject, Listeners(ref bodyListeners, p.slotA), p.b, kind);
+        Deliver(p.b.gameObject, Listeners(ref ownListeners, p.slotB), p.a, kind);
+        if (p.bBodyObject != null) Deliver(p.bBodyObject, Listeners(ref bodyListeners, p.slotB), p.a, kind);
+    }
+
+    static ContactListeners Listeners(ref ContactListeners?[] bySlot, int slot)
+    {
+        if (slot >= bySlot.Length) Array.Resize(ref bySlot, Math.Max(slot + 1, bySlot.Length * 2));
+        return bySlot[slot] ??= new ContactListeners();
     }
 
     void Deliver(GameObject receiver, ContactListeners listeners, Collider other, Kind kind)

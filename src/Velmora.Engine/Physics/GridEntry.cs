@@ -10,10 +10,8 @@ internal struct GridEntry
     public float x, y, z, hx, hy, hz;
     public int slot;
     public int layerBit;
-    /// <summary><see cref="SphereFlag"/>, <see cref="SpreadFlag"/>.</summary>
+    /// <summary><see cref="SphereFlag"/>.</summary>
     public byte flags;
 
     public const byte SphereFlag = 1;
-    /// <summary>Listed in every cell its bounds cover (a big collider), so a walk may meet it more than once.</summary>
-    public const byte SpreadFlag = 2;
 }

@@ -173,6 +173,8 @@ public class QueryTests
                 default: all.Add(go.AddComponent<BoxCollider>()); ((BoxCollider)all[^1]).size = new Vector3(R(20f, 60f), 1f, R(1f, 3f)); break; // long walls
             }
         }
+        // One far away spreads the grid too wide for dense arrays (cells numbered in a hash) until it goes.
+        var far = PhysicsFixture.Sphere("Far", new Vector3(5000, 0, 5000), 1f);
         var fast = new Collider[400];
         var slow = new Collider[400];
         void Compare(int queries)
@@ -209,6 +211,7 @@ public class QueryTests
         Compare(300);
         // Steps go by with one collider pacing, so the others settle into the resting grid; then rested ones
         // change between queries and leave it.
+        far.gameObject.SetActive(false);
         var live = EngineObject.FindObjectsOfType<Collider>().ToList();
         for (int i = 0; i < 40; i++)
         {
