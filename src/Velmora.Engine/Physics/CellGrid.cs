@@ -40,6 +40,7 @@ internal sealed class CellGrid
     /// <summary>Large colliders of bucket b are large[largeStart[b] .. largeStart[b + 1]).</summary>
     int[] large = new int[16];
     int largeCount;
+    int[] largeScratch = new int[16];
     readonly int[] largeStart = new int[33];
     // Layer buckets: the layers present, in order, and each layer's bucket (-1 when absent).
     readonly int[] bucketOf = new int[32];
@@ -185,20 +186,20 @@ internal sealed class CellGrid
         SortLarge();
     }
 
-    /// <summary>Orders the large list by bucket (a counting sort through the placement scratch).</summary>
+    /// <summary>Orders the large list by bucket (a counting sort).</summary>
     void SortLarge()
     {
         int groups = dense ? buckets : 1;
         Array.Clear(largeStart, 0, groups + 1);
         if (largeCount == 0) return;
-        if (placeSlot.Length < largeCount) Array.Resize(ref placeSlot, largeCount);
+        if (largeScratch.Length < largeCount) largeScratch = new int[large.Length];
         for (int i = 0; i < largeCount; i++) largeStart[LargeGroup(large[i]) + 1]++;
         for (int b = 0; b < groups; b++) largeStart[b + 1] += largeStart[b];
         for (int b = 0; b < groups; b++) cellFill[b] = largeStart[b];
-        Array.Copy(large, placeSlot, largeCount);
+        Array.Copy(large, largeScratch, largeCount);
         for (int i = 0; i < largeCount; i++)
         {
-            int s = placeSlot[i];
+            int s = largeScratch[i];
             large[cellFill[LargeGroup(s)]++] = s;
         }
     }
