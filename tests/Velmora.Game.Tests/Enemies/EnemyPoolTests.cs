@@ -101,6 +101,32 @@ public class EnemyPoolTests
     }
 
     [Fact]
+    public void A_reused_enemy_starts_its_steering_over_where_it_comes_back()
+    {
+        using var rig = new SpawnerRig(() =>
+        {
+            var wraith = Velmora.Content.Enemies.EnemyCatalog.Current.Find("Wraith")!;
+            return new List<Wave?> { SpawnerRig.Wave("A", SpawnerRig.Config(wraith, count: 1)), SpawnerRig.Wave("B", SpawnerRig.Config(wraith, count: 1)) };
+        }, s => s.timeBetweenWaves = 1f);
+        for (int i = 0; i < 600 && rig.spawner.TrackedEnemyCount == 0; i++) rig.host.Step();
+        var enemy = rig.Tracked().Single();
+        var steering = enemy.GetComponent<FollowBehaviorController>()!;
+        var agent = steering.agent!;
+        // Its last life wandered far away from where the next one begins.
+        agent.Warp(new Vector3(-25f, 0f, -25f));
+        steering.SetBehavior(FollowBehaviorController.FollowBehavior.WanderThenEngage);
+        // No run coordinator here to hand the steering its character: tick it by hand, with nobody to engage.
+        steering.Tick(null, steering.SteeringAgent, 1f / 60f);
+        Assert.True(Vector3.Distance(agent.destination, new Vector3(-25f, 0f, -25f)) <= steering.wanderThenEngage.wanderRadius + 0.5f);
+        enemy.GetComponent<HealthSystem>()!.Die();
+
+        for (int i = 0; i < 600 && rig.spawner.TrackedEnemyCount == 0; i++) rig.host.Step();
+        Assert.Same(enemy, rig.Tracked().Single());
+        steering.Tick(null, steering.SteeringAgent, 1f / 60f);
+        Assert.True(Vector3.Distance(agent.destination, enemy.transform.position) <= steering.wanderThenEngage.wanderRadius + 0.5f);
+    }
+
+    [Fact]
     public void An_enemy_recalled_in_the_middle_of_a_flash_comes_back_with_its_material_and_colour_reset()
     {
         var flashing = new Material("GruntSprite");

@@ -111,6 +111,16 @@ public sealed partial class FollowBehaviorController : Behaviour
         Tick(target.transform, steeringAgent, Time.deltaTime);
     }
 
+    /// <summary>
+    /// Starts the active pattern over where the agent stands now, with no temporary speed to put back: a pooled
+    /// enemy handed out again would otherwise carry on with its last life's state (a wander point across the map).
+    /// </summary>
+    public void Restart()
+    {
+        _lastTempSpeed = null;
+        _strategy?.Init(this);
+    }
+
     /// <summary>Selects the pattern and restarts it from its Init.</summary>
     public void SetBehavior(FollowBehavior newBehavior)
     {

@@ -5,7 +5,7 @@ namespace Velmora.Scripts;
 
 /// <summary>
 /// Marker on every instance of the wave director's pools: the template it was made from and its health. Taking
-/// it from a queue makes the enemy whole again: brain, walker and health.
+/// it from a queue makes the enemy whole again: brain, steering, walker and health.
 /// </summary>
 public class Poolable : Component
 {
@@ -24,6 +24,7 @@ public class Poolable : Component
             brain.enabled = true;
             brain.ResetAI();
         }
+        GetComponent<FollowBehaviorController>()?.Restart();
         var walker = GetComponent<ShieldedEnemyAI>();
         if (walker != null)
         {
