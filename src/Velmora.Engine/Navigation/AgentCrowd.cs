@@ -7,7 +7,8 @@ namespace Velmora.Engine;
 /// each pushing the two apart on the ground plane (all of it onto the one that yields, see <see cref="Mobility"/>,
 /// half each between equals). It also tells walking agents when a crowd has gathered at their destination (see
 /// <see cref="MarkArrivals"/>), so crowds settle instead of pushing. The agents are copied into arrays sorted by
-/// cell of a spatial hash, and the close pairs are found once per update, so the passes run over short lists.
+/// cell of a grid laid over the crowd's bounds (row by row), and the close pairs are found once per update, so the
+/// passes run over short lists.
 /// </summary>
 internal sealed class AgentCrowd
 {
@@ -34,13 +35,13 @@ internal sealed class AgentCrowd
     float[] sx = Array.Empty<float>(), sz = Array.Empty<float>(), stepLength = Array.Empty<float>();
     byte[] state = Array.Empty<byte>();
     int[] agentOf = Array.Empty<int>();
-    int[] keyOf = Array.Empty<int>();
-    int[] cellX = Array.Empty<int>(), cellZ = Array.Empty<int>();
+    /// <summary>The cell of input agent i, then (<see cref="cellOf"/>) of sorted entry i.</summary>
+    int[] keyOf = Array.Empty<int>(), cellOf = Array.Empty<int>();
     bool[] hold = Array.Empty<bool>();
-    // Bucket b holds sorted entries bucketStart[b] .. bucketStart[b + 1] - 1.
+    // Cell (cx, cz) of the grid holds sorted entries bucketStart[b] .. bucketStart[b + 1] - 1, b = cz * columns + cx.
     int[] bucketStart = new int[257];
-    int mask = 255;
-    float cell = 1f;
+    int columns = 1, rows = 1;
+    float cell = 1f, minX, minZ;
     // Pairs near enough to touch during this update, found once and then walked by every pass.
     int[] pairA = new int[256], pairB = new int[256];
     int pairCount;
@@ -60,8 +61,7 @@ internal sealed class AgentCrowd
         state = new byte[capacity];
         agentOf = new int[capacity];
         keyOf = new int[capacity];
-        cellX = new int[capacity];
-        cellZ = new int[capacity];
+        cellOf = new int[capacity];
         hold = new bool[capacity];
     }
 
@@ -96,16 +96,31 @@ internal sealed class AgentCrowd
 
     void Load(int n)
     {
-        int buckets = bucketStart.Length - 1;
-        while (buckets < n * 2) buckets *= 2;
-        if (buckets + 1 != bucketStart.Length) bucketStart = new int[buckets + 1];
-        mask = buckets - 1;
-
-        // Counting sort of the agents by bucket.
-        Array.Clear(bucketStart);
+        float x0 = float.PositiveInfinity, z0 = float.PositiveInfinity, x1 = float.NegativeInfinity, z1 = float.NegativeInfinity;
         for (int i = 0; i < n; i++)
         {
-            int b = Bucket(Cell(inX[i]), Cell(inZ[i]));
+            float px = inX[i], pz = inZ[i];
+            if (px < x0) x0 = px;
+            if (px > x1) x1 = px;
+            if (pz < z0) z0 = pz;
+            if (pz > z1) z1 = pz;
+        }
+        if (!(x1 - x0 < float.MaxValue) || !(z1 - z0 < float.MaxValue)) { x0 = z0 = 0f; x1 = z1 = 0f; }
+        minX = x0;
+        minZ = z0;
+        // A crowd spread thin over a wide ground gets coarser cells, so the grid stays about four cells per agent.
+        long most = Math.Max(64L, 4L * n);
+        while ((Math.Floor((x1 - x0) / (double)cell) + 1) * (Math.Floor((z1 - z0) / (double)cell) + 1) > most) cell *= 2f;
+        columns = (int)((x1 - x0) / cell) + 1;
+        rows = (int)((z1 - z0) / cell) + 1;
+        int buckets = columns * rows;
+        if (bucketStart.Length < buckets + 1) bucketStart = new int[Math.Max(buckets + 1, bucketStart.Length * 2)];
+
+        // Counting sort of the agents by cell.
+        Array.Clear(bucketStart, 0, buckets + 1);
+        for (int i = 0; i < n; i++)
+        {
+            int b = CellZ(inZ[i]) * columns + CellX(inX[i]);
             keyOf[i] = b;
             bucketStart[b + 1]++;
         }
@@ -114,27 +129,32 @@ internal sealed class AgentCrowd
         {
             int at = bucketStart[keyOf[i]]++;
             agentOf[at] = i;
+            cellOf[at] = keyOf[i];
+        }
+        // The fill advanced every start to the next cell's; shift back.
+        for (int b = buckets; b > 0; b--) bucketStart[b] = bucketStart[b - 1];
+        bucketStart[0] = 0;
+        for (int at = 0; at < n; at++)
+        {
+            int i = agentOf[at];
             x[at] = inX[i]; z[at] = inZ[i]; r[at] = inRadius[i];
             tx[at] = inTargetX[i]; tz[at] = inTargetZ[i];
             sx[at] = inStartX[i]; sz[at] = inStartZ[i]; stepLength[at] = inStep[i];
             state[at] = inState[i];
-            cellX[at] = Cell(x[at]); cellZ[at] = Cell(z[at]);
         }
-        // The fill advanced every start to the next bucket's; shift back.
-        for (int b = buckets; b > 0; b--) bucketStart[b] = bucketStart[b - 1];
-        bucketStart[0] = 0;
     }
 
-    int Cell(float v) => (int)MathF.Floor(v / cell);
+    int CellX(float v) => Math.Clamp((int)((v - minX) / cell), 0, columns - 1);
 
-    int Bucket(int cx, int cz) => (int)((uint)(cx * 73856093) ^ (uint)(cz * 19349663)) & mask;
+    int CellZ(float v) => Math.Clamp((int)((v - minZ) / cell), 0, rows - 1);
 
     /// <summary>Who yields in a pair: walking agents to holding ones, holding ones to those standing at their goal.</summary>
     int Mobility(int i) => (state[i] & AtGoal) != 0 ? 0 : (state[i] & Holds) != 0 ? 1 : 2;
 
     /// <summary>
-    /// Every pair within touching distance (plus room for this update's pushes), each once: within a cell by
-    /// order, and across cells only toward the four "forward" neighbours, so each pair of cells is looked at once.
+    /// Every pair within touching distance (plus room for this update's pushes), each once: with the agents after
+    /// it in its own cell and the next one of its row (one run of the sorted list), and with the three cells
+    /// beside it in the next row (another run), so each pair of cells is looked at once.
     /// </summary>
     void FindPairs(int n)
     {
@@ -142,24 +162,24 @@ internal sealed class AgentCrowd
         for (int i = 0; i < n; i++)
         {
             if (r[i] <= 0f) continue;
-            int cx = cellX[i], cz = cellZ[i];
-            PairsInCell(i, cx, cz, sameCell: true);
-            PairsInCell(i, cx + 1, cz, sameCell: false);
-            PairsInCell(i, cx - 1, cz + 1, sameCell: false);
-            PairsInCell(i, cx, cz + 1, sameCell: false);
-            PairsInCell(i, cx + 1, cz + 1, sameCell: false);
+            int cz = cellOf[i] / columns, cx = cellOf[i] - cz * columns;
+            int row = cz * columns;
+            PairsIn(i, i + 1, bucketStart[row + Math.Min(cx + 1, columns - 1) + 1]);
+            if (cz + 1 >= rows) continue;
+            row += columns;
+            PairsIn(i, bucketStart[row + Math.Max(cx - 1, 0)], bucketStart[row + Math.Min(cx + 1, columns - 1) + 1]);
         }
     }
 
-    void PairsInCell(int i, int cx, int cz, bool sameCell)
+    void PairsIn(int i, int from, int to)
     {
-        float ri = r[i];
-        int b = Bucket(cx, cz);
-        for (int j = bucketStart[b], end = bucketStart[b + 1]; j < end; j++)
+        float ri = r[i], xi = x[i], zi = z[i];
+        for (int j = from; j < to; j++)
         {
-            if (cellX[j] != cx || cellZ[j] != cz || (sameCell && j <= i) || r[j] <= 0f) continue; // another cell sharing the bucket
-            float reach = (ri + r[j]) * (1f + ContactSlack) + PairMargin;
-            float ox = x[i] - x[j], oz = z[i] - z[j];
+            float rj = r[j];
+            if (rj <= 0f) continue;
+            float reach = (ri + rj) * (1f + ContactSlack) + PairMargin;
+            float ox = xi - x[j], oz = zi - z[j];
             if (ox * ox + oz * oz >= reach * reach) continue;
             if (pairCount == pairA.Length)
             {

@@ -97,4 +97,20 @@ public class CrowdTests
         int across = agents.Count(a => a.transform.position.X > 1f);
         Assert.True(across >= count * 0.9f, $"{across} of {count} came round the wall");
     }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(500f)]
+    [InlineData(1e6f)]
+    public void Touching_agents_part_however_widely_the_rest_of_the_crowd_is_spread(float spread)
+    {
+        using var host = TestHost.Create();
+        var a = Agent(new Vector3(0.2f, 0, 0.1f), "A");
+        var b = Agent(new Vector3(0.5f, 0, 0.3f), "B");
+        // Agents strewn far apart (on open ground) make a sparse crowd: its grid must still see the close pair.
+        for (int i = 0; i < 200; i++) Agent(new Vector3(5f + spread * i / 200f, 0, -5f - spread * (i % 7) / 7f), "Far" + i);
+        host.Step();
+        float apart = Vector3.Distance(a.transform.position, b.transform.position);
+        Assert.True(apart >= (a.radius + b.radius) * 0.99f, $"{apart} apart");
+    }
 }
