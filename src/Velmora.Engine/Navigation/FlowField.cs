@@ -17,10 +17,12 @@ internal sealed class FlowField
     /// <summary>The connected area the goal lies in.</summary>
     public int area = -1;
     public int lastUsed;
+    // Nine bytes a cell, so many fields can be kept: the path length, the search's mark (twice the stamp once
+    // reached, one more once settled) and the step toward the goal as an index into the neighbour offsets.
     int[] dist = Array.Empty<int>();
-    int[] toward = Array.Empty<int>();
-    int[] seen = Array.Empty<int>();
-    int[] done = Array.Empty<int>();
+    int[] mark = Array.Empty<int>();
+    sbyte[] toward = Array.Empty<sbyte>();
+    readonly int[] offsets = new int[8];
     int stamp;
     readonly int[][] buckets = new int[Rings][];
     readonly int[] bucketCounts = new int[Rings];
@@ -32,6 +34,9 @@ internal sealed class FlowField
         for (int i = 0; i < Rings; i++) buckets[i] = new int[64];
     }
 
+    int Reached => stamp * 2;
+    int Settled => stamp * 2 + 1;
+
     /// <summary>Starts over for another goal (or another grid); nothing is cleared, old entries just stop counting.</summary>
     public void Reset(NavGrid g, long lookupKey, int goalCell)
     {
@@ -41,10 +46,14 @@ internal sealed class FlowField
             int n = g.CellCount;
             if (dist.Length < n)
             {
-                dist = new int[n]; toward = new int[n]; seen = new int[n]; done = new int[n];
+                dist = new int[n]; mark = new int[n]; toward = new sbyte[n];
                 stamp = 0;
             }
             grid = g;
+            int w = g.width;
+            // Matches the order of the steps in Expand: left, right, down, up, then the diagonals.
+            offsets[0] = -1; offsets[1] = 1; offsets[2] = -w; offsets[3] = w;
+            offsets[4] = -w - 1; offsets[5] = -w + 1; offsets[6] = w - 1; offsets[7] = w + 1;
         }
         stamp++;
         goal = goalCell;
@@ -53,22 +62,23 @@ internal sealed class FlowField
         current = 0;
         dist[goalCell] = 0;
         toward[goalCell] = -1;
-        seen[goalCell] = stamp;
+        mark[goalCell] = Reached;
         Push(goalCell, 0);
     }
 
     /// <summary>Grows the search until <paramref name="cell"/> is settled; false when it cannot be reached.</summary>
     public bool Settle(int cell)
     {
-        if (done[cell] == stamp) return true;
+        int settled = Settled;
+        if (mark[cell] == settled) return true;
         while (pending > 0)
         {
             int ring = current % Rings;
             if (bucketCounts[ring] == 0) { current++; continue; }
             int c = buckets[ring][--bucketCounts[ring]];
             pending--;
-            if (done[c] == stamp || dist[c] != current) continue; // a shorter way reached it already
-            done[c] = stamp;
+            if (mark[c] == settled || dist[c] != current) continue; // a shorter way reached it already
+            mark[c] = settled;
             Expand(c);
             if (c == cell) return true;
         }
@@ -79,33 +89,39 @@ internal sealed class FlowField
     public float Distance(int cell) => dist[cell] * grid.cellSize / Straight;
 
     /// <summary>The neighbour one step closer to the goal from a settled cell (-1 at the goal).</summary>
-    public int Next(int cell) => toward[cell];
+    public int Next(int cell)
+    {
+        int step = toward[cell];
+        return step < 0 ? -1 : cell + offsets[step];
+    }
 
     void Expand(int c)
     {
         int w = grid.width, d = grid.depth;
-        int cx = c % w, cz = c / w;
+        int cz = c / w, cx = c - cz * w;
         var walk = grid.walkable;
         bool left = cx > 0 && walk[c - 1], right = cx < w - 1 && walk[c + 1];
         bool down = cz > 0 && walk[c - w], up = cz < d - 1 && walk[c + w];
-        int baseCost = dist[c];
-        if (left) Relax(c - 1, c, baseCost + Straight);
-        if (right) Relax(c + 1, c, baseCost + Straight);
-        if (down) Relax(c - w, c, baseCost + Straight);
-        if (up) Relax(c + w, c, baseCost + Straight);
-        if (left && down && walk[c - w - 1]) Relax(c - w - 1, c, baseCost + Diagonal);
-        if (right && down && walk[c - w + 1]) Relax(c - w + 1, c, baseCost + Diagonal);
-        if (left && up && walk[c + w - 1]) Relax(c + w - 1, c, baseCost + Diagonal);
-        if (right && up && walk[c + w + 1]) Relax(c + w + 1, c, baseCost + Diagonal);
+        int straight = dist[c] + Straight, diagonal = dist[c] + Diagonal;
+        // Each neighbour is told the step back to c: the opposite of the step that reached it.
+        if (left) Relax(c - 1, 1, straight);
+        if (right) Relax(c + 1, 0, straight);
+        if (down) Relax(c - w, 3, straight);
+        if (up) Relax(c + w, 2, straight);
+        if (left && down && walk[c - w - 1]) Relax(c - w - 1, 7, diagonal);
+        if (right && down && walk[c - w + 1]) Relax(c - w + 1, 6, diagonal);
+        if (left && up && walk[c + w - 1]) Relax(c + w - 1, 5, diagonal);
+        if (right && up && walk[c + w + 1]) Relax(c + w + 1, 4, diagonal);
     }
 
-    void Relax(int n, int from, int cost)
+    void Relax(int n, int stepBack, int cost)
     {
-        if (done[n] == stamp) return;
-        if (seen[n] == stamp && dist[n] <= cost) return;
-        seen[n] = stamp;
+        int m = mark[n];
+        if (m == Settled) return;
+        if (m == Reached && dist[n] <= cost) return;
+        mark[n] = Reached;
         dist[n] = cost;
-        toward[n] = from;
+        toward[n] = (sbyte)stepBack;
         Push(n, cost);
     }
 

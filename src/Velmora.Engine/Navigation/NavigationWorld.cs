@@ -5,15 +5,16 @@ namespace Velmora.Engine;
 /// <summary>
 /// The walkable surface and the agents of one host. Without any <see cref="NavSurface"/> the whole ground is
 /// walkable and agents walk straight. Agents sent toward the same goal share one set of path lengths
-/// (a <see cref="FlowField"/> per goal cell, a few kept), so a crowd chasing one target costs about one search;
-/// an agent with a clear line to its goal needs none. Agents move in the order they were enabled. Routes are
+/// (a <see cref="FlowField"/> per goal cell, dozens kept, so a crowd of walkers with points of their own does not
+/// push out fields still in use), so a crowd chasing one target costs about one search; an agent with a clear
+/// line to its goal needs none. Agents move in the order they were enabled. Routes are
 /// chosen in NavigationWorld.Routes.cs.
 /// </summary>
 public sealed partial class NavigationWorld
 {
     /// <summary>An agent found on blocked ground is put back on the nearest walkable point within this distance.</summary>
     internal const float SnapDistance = 5f;
-    const int FieldCacheSize = 16;
+    const int FieldCacheSize = 64;
     /// <summary>New path searches a frame may start; agents that would start more walk straight and ask again next frame.</summary>
     internal const int SearchesPerFrame = 4;
     /// <summary>A goal this close to its agent is walked to straight (see <see cref="ChooseField"/>).</summary>

@@ -113,4 +113,32 @@ public class CrowdTests
         float apart = Vector3.Distance(a.transform.position, b.transform.position);
         Assert.True(apart >= (a.radius + b.radius) * 0.99f, $"{apart} apart");
     }
+
+    [Fact]
+    public void Agents_walking_to_many_points_of_their_own_keep_their_searches_until_they_arrive()
+    {
+        using var host = TestHost.Create();
+        Surface();
+        var agents = new List<NavMeshAgent>();
+        var goals = new List<Vector3>();
+        // Thirty points behind the wall, each in a block of its own, and an agent for each behind the wall's middle.
+        for (int i = 0; i < 30; i++)
+        {
+            goals.Add(new Vector3(4f + (i % 4) * 4f, 0, -14f + (i / 4) * 4f));
+            var agent = Agent(new Vector3(-4f - (i % 3) * 1.2f, 0, -6f + (i / 3) * 1.2f));
+            agent.radius = 0.2f;
+            agent.speed = 4f;
+            agents.Add(agent);
+        }
+        int before = host.Navigation.fieldSearches;
+        for (int frame = 0; frame < 900; frame++)
+        {
+            for (int i = 0; i < agents.Count; i++) agents[i].SetDestination(goals[i]);
+            host.Step();
+        }
+        int searches = host.Navigation.fieldSearches - before;
+        Assert.True(searches <= goals.Count, $"{searches} searches for {goals.Count} points");
+        int arrived = agents.Where((a, i) => Vector3.Distance(a.transform.position, goals[i]) < 1f).Count();
+        Assert.True(arrived >= agents.Count - 2, $"{arrived} of {agents.Count} arrived");
+    }
 }
