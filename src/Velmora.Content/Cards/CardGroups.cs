@@ -16,6 +16,7 @@ public static class CardGroups
         // Areas, rings and strikes:
         StormCards.Register,
         FireCards.Register,
+        RingAndWallCards.Register,
 
         // Buffs, steps and allies:
         BuffAndAllyCards.Register,

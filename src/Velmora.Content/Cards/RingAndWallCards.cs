@@ -1,0 +1,141 @@
+using System.Numerics;
+using Velmora.Cards.Evolved;
+using Velmora.Content.Art;
+using Velmora.Content.Characters;
+using Velmora.Content.Components;
+using Velmora.Content.Effects;
+using Velmora.Engine;
+
+namespace Velmora.Content.Cards;
+
+/// <summary>
+/// The ring and wall cards: crystal walls, the glacial orbit, the diamond fortress the two evolve into, and the
+/// divine aegis that the shield and the healing aura evolve into. Their records are the files of data/Cards
+/// named after them. The pieces that touch enemies sit on the effect layer, which meets the enemies alone.
+/// </summary>
+public static class RingAndWallCards
+{
+    public const string CrystalWalls = "Crystal Walls";
+    public const string GlacialOrbit = "Glacial Orbit";
+    public const string DiamondFortress = "Diamond Fortress";
+    public const string DivineAegis = "Divine Aegis";
+
+    /// <summary>Seconds a wall stands with the walls' tuning (their freeze plus a half).</summary>
+    const float WallLife = 2.5f;
+    static readonly Quaternion LyingFlat = Rotation.Euler(90f, 0f, 0f);
+
+    public static void Register(CardAbilityRegistry cards)
+    {
+        // Made once: every ability object and every piece shares these templates and pictures.
+        var dot = EffectArt.SoftDot();
+        var rime = ThrownWeapons.Look("Rime", new Color(0.78f, 0.96f, 1f, 1f), glow: 0.3f);
+        var wall = Wall(dot);
+        var shard = Shard(dot);
+        var crystal = Crystal(dot);
+        var aegis = AegisAura(dot);
+
+        cards.Add(CrystalWalls, Ability<CrystalFrontAttackAbility>("CrystalFrontAttackAbility", a =>
+        {
+            a.crystalWallPrefab = wall;
+            a.enemyLayer = ContentLayers.EnemyMask;
+            a.freezeMaterial = rime;
+        }), RingIcons.CrystalWalls());
+        cards.Add(GlacialOrbit, Ability<GlacialOrbit>("GlacialOrbit", a => a.shardPrefab = shard), RingIcons.GlacialOrbit());
+        cards.Add(DiamondFortress, Ability<DiamondFortress>("DiamondFortress", a =>
+        {
+            a.crystalPrefab = crystal;
+            // The fortress's bounds on the ground, turning with it.
+            var bounds = new GameObject("Bounds", a.transform);
+            bounds.transform.localPosition = new Vector3(0f, 0.03f, 0f);
+            bounds.transform.localRotation = LyingFlat;
+            bounds.transform.localScale = new Vector3(2f * a.radius);
+            var ring = bounds.AddComponent<SpriteRenderer>();
+            ring.sprite = RingArt.FortressRing();
+            ring.sortingOrder = -1;
+            Sound(a.gameObject, "Fortress_Rise");
+        }), RingIcons.DiamondFortress());
+        cards.Add(DivineAegis, Ability<DivineAegis>("DivineAegis", a =>
+        {
+            a.aegisVisualPrefab = aegis;
+            a.enemyMask = ContentLayers.EnemyMask;
+        }), RingIcons.DivineAegis());
+    }
+
+    static Template Ability<T>(string name, Action<T> tune) where T : Component, new() =>
+        new(name, go => tune(go.AddComponent<T>()));
+
+    static void Sound(GameObject root, string name) => root.AddComponent<SoundOnEnable>().soundName = name;
+
+    /// <summary>A wall: crystals rising out of a star of rime, a spray of ice, a crack of sound.</summary>
+    static Template Wall(Sprite dot) => new("CrystalWall", root =>
+    {
+        var frost = AttackEffects.Picture(root, RingArt.FrostPatch(), LyingFlat, 1f, "Frost");
+        frost.transform.localPosition = new Vector3(0f, 0.02f, 0f);
+        frost.sortingOrder = -1;
+        var look = AttackEffects.Picture(root, RingArt.CrystalWall(), Quaternion.Identity, 1f, "Crystals");
+        var upright = root.AddComponent<UprightPicture>();
+        upright.picture = look;
+        upright.riseSeconds = 0.15f;
+        upright.lifetime = WallLife;
+        var spray = new GameObject("Spray", root.transform);
+        spray.transform.localPosition = new Vector3(0f, 0.6f, 0f);
+        ParticleEffects.Impact(spray, dot, 22, Color.white, Color.FromHex("#6fd0ff"), 5f, 0.35f, 0.6f);
+        Sound(root, "Crystal_Rise");
+    });
+
+    /// <summary>An ice star spinning flat one unit above the character, its reach hanging down to the enemies' bodies.</summary>
+    static Template Shard(Sprite dot) => new("GlacialShard", root =>
+    {
+        root.layer = ContentLayers.Effect;
+        var reach = root.AddComponent<SphereCollider>();
+        reach.radius = 0.6f;
+        reach.center = new Vector3(0f, -0.7f, 0f);
+        reach.isTrigger = true;
+        AttackEffects.Picture(root, RingArt.IceStar(), LyingFlat, 1.1f);
+        var trail = new GameObject("Trail", root.transform);
+        ParticleEffects.Trail(trail, dot, Color.FromHex("#c8f2ff"), 18f, 0.35f, 0.3f).main.playOnAwake = true;
+        Sound(root, "Orbit_Chime");
+    });
+
+    /// <summary>A diamond standing on the fortress's ring, facing the camera as the ring turns, with a few glints.</summary>
+    static Template Crystal(Sprite dot) => new("FortressCrystal", root =>
+    {
+        root.layer = ContentLayers.Effect;
+        var reach = root.AddComponent<SphereCollider>();
+        reach.radius = 0.6f;
+        reach.center = new Vector3(0f, 0.35f, 0f);
+        reach.isTrigger = true;
+        var look = AttackEffects.Picture(root, RingArt.FortressDiamond(), Quaternion.Identity, 1f, "Diamond");
+        root.AddComponent<UprightPicture>().picture = look;
+        var glints = new GameObject("Glints", root.transform);
+        glints.transform.localPosition = new Vector3(0f, 0.7f, 0f);
+        var ps = ParticleEffects.Trail(glints, dot, Color.FromHex("#ffe6fb"), 5f, 0.6f, 0.22f);
+        ps.main.playOnAwake = true;
+        ps.shape.radius = 0.35f;
+    });
+
+    /// <summary>
+    /// The aegis round the character: a golden circle of runes as wide as its push (the ability scales the root
+    /// by 3), motes rising all the while, and a ring of light thrown outward at each pulse.
+    /// </summary>
+    static Template AegisAura(Sprite dot) => new("AegisAura", root =>
+    {
+        var ring = AttackEffects.Picture(root, RingArt.AegisRing(), LyingFlat, 10f / 3f, "Circle");
+        ring.transform.localPosition = new Vector3(0f, 0.03f, 0f);
+        ring.sortingOrder = -1;
+        var motes = new GameObject("Motes", root.transform);
+        motes.transform.localRotation = LyingFlat;
+        var rising = ParticleEffects.Trail(motes, dot, Color.FromHex("#fff0a8"), 12f, 1.2f, 0.3f);
+        rising.main.playOnAwake = true;
+        rising.main.gravityModifier = -0.3f;
+        rising.shape.shapeType = ParticleSystemShapeType.Circle;
+        rising.shape.radius = 0.5f;
+        var pulse = new GameObject("Pulse", root.transform);
+        pulse.transform.localPosition = new Vector3(0f, 0.1f, 0f);
+        pulse.transform.localRotation = LyingFlat;
+        var wave = ParticleEffects.Burst(pulse, dot, Color.white, Color.FromHex("#ffd34d"), 48, 9f, 0.55f, 0.5f, slowest: 0.9f);
+        wave.shape.shapeType = ParticleSystemShapeType.Circle;
+        wave.shape.radius = 0.3f;
+        ParticleEffects.FadeOut(wave);
+    });
+}
