@@ -107,6 +107,14 @@ internal static class RingArt
         }
     }, 256f);
 
+    /// <summary>The aegis's pulse: a thin ring of golden light, clear inside, one unit across at size 1.</summary>
+    public static Sprite AegisWave() => SpriteFactory.Paint("AegisWave", 128, 128, p =>
+    {
+        var c = V(64, 64);
+        p.StrokeCircle(c, 58, 10f, Color.FromHex("#ffe27a").WithAlpha(0.45f));
+        p.StrokeCircle(c, 58, 4f, Color.white.WithAlpha(0.9f));
+    }, 128f);
+
     /// <summary>The aegis's shield sign, standing over the character: a gold heater shield with a white cross.</summary>
     public static void PaintAegisShield(ImagePainter p, Pen n)
     {

@@ -23,12 +23,18 @@ public static class RingAndWallCards
     /// <summary>Seconds a wall stands with the walls' tuning (their freeze plus a half).</summary>
     const float WallLife = 2.5f;
     static readonly Quaternion LyingFlat = Rotation.Euler(90f, 0f, 0f);
+    /// <summary>The scale the aegis gives its visual (its default).</summary>
+    const float AegisScale = 3f;
 
     public static void Register(CardAbilityRegistry cards)
     {
         // Made once: every ability object and every piece shares these templates and pictures.
         var dot = EffectArt.SoftDot();
-        var rime = ThrownWeapons.Look("Rime", new Color(0.78f, 0.96f, 1f, 1f), glow: 0.3f);
+        // A frozen foe shows rimed over, white-blue whatever its own colour (a tint alone would leave a blue
+        // slime as it was); a hurt flash stronger than the rime still shows through.
+        var rime = ThrownWeapons.Look("Rime", new Color(0.8f, 0.97f, 1f, 1f), glow: 0.3f);
+        rime.SetFloat("_FlashAmount", 0.45f);
+        rime.SetColor("_FlashColor", new Color(0.86f, 0.97f, 1f, 1f));
         var wall = Wall(dot);
         var shard = Shard(dot);
         var crystal = Crystal(dot);
@@ -72,6 +78,11 @@ public static class RingAndWallCards
         var frost = AttackEffects.Picture(root, RingArt.FrostPatch(), LyingFlat, 1f, "Frost");
         frost.transform.localPosition = new Vector3(0f, 0.02f, 0f);
         frost.sortingOrder = -1;
+        // The rime spreads as the wall rises and fades with it.
+        var spread = frost.gameObject.AddComponent<FadingDecal>();
+        spread.picture = frost;
+        spread.lifetime = WallLife;
+        spread.startScale = 0.5f;
         var look = AttackEffects.Picture(root, RingArt.CrystalWall(), Quaternion.Identity, 1f, "Crystals");
         var upright = root.AddComponent<UprightPicture>();
         upright.picture = look;
@@ -91,7 +102,7 @@ public static class RingAndWallCards
         reach.radius = 0.6f;
         reach.center = new Vector3(0f, -0.7f, 0f);
         reach.isTrigger = true;
-        AttackEffects.Picture(root, RingArt.IceStar(), LyingFlat, 1.1f);
+        AttackEffects.Picture(root, RingArt.IceStar(), LyingFlat, 1.3f);
         var trail = new GameObject("Trail", root.transform);
         ParticleEffects.Trail(trail, dot, Color.FromHex("#c8f2ff"), 18f, 0.35f, 0.3f).main.playOnAwake = true;
         Sound(root, "Orbit_Chime");
@@ -115,27 +126,36 @@ public static class RingAndWallCards
     });
 
     /// <summary>
-    /// The aegis round the character: a golden circle of runes as wide as its push (the ability scales the root
-    /// by 3), motes rising all the while, and a ring of light thrown outward at each pulse.
+    /// The aegis round the character: a golden circle of runes as wide as its push, motes rising all the while,
+    /// and a ring of light thrown outward to the circle at each pulse. The ability scales the root by
+    /// <see cref="AegisScale"/>, and particles emit at their object's scale, so every size here is divided by it.
     /// </summary>
     static Template AegisAura(Sprite dot) => new("AegisAura", root =>
     {
-        var ring = AttackEffects.Picture(root, RingArt.AegisRing(), LyingFlat, 10f / 3f, "Circle");
+        var ring = AttackEffects.Picture(root, RingArt.AegisRing(), LyingFlat, 10f / AegisScale, "Circle");
         ring.transform.localPosition = new Vector3(0f, 0.03f, 0f);
         ring.sortingOrder = -1;
         var motes = new GameObject("Motes", root.transform);
         motes.transform.localRotation = LyingFlat;
-        var rising = ParticleEffects.Trail(motes, dot, Color.FromHex("#fff0a8"), 12f, 1.2f, 0.3f);
+        var rising = ParticleEffects.Trail(motes, dot, Color.FromHex("#fff0a8"), 12f, 1.2f, 0.3f / AegisScale);
         rising.main.playOnAwake = true;
         rising.main.gravityModifier = -0.3f;
         rising.shape.shapeType = ParticleSystemShapeType.Circle;
-        rising.shape.radius = 0.5f;
-        var pulse = new GameObject("Pulse", root.transform);
+        rising.shape.radius = 1.5f / AegisScale;
+        // Sparks thrown along the ground out to the push's reach (5 units) within their life...
+        var pulse = new GameObject(Velmora.Cards.Evolved.DivineAegis.PulseEffectName, root.transform);
         pulse.transform.localPosition = new Vector3(0f, 0.1f, 0f);
         pulse.transform.localRotation = LyingFlat;
-        var wave = ParticleEffects.Burst(pulse, dot, Color.white, Color.FromHex("#ffd34d"), 48, 9f, 0.55f, 0.5f, slowest: 0.9f);
-        wave.shape.shapeType = ParticleSystemShapeType.Circle;
-        wave.shape.radius = 0.3f;
-        ParticleEffects.FadeOut(wave);
+        var sparks = ParticleEffects.Burst(pulse, dot, Color.white, Color.FromHex("#ffd34d"), 72, 9.5f / AegisScale, 0.5f, 0.9f / AegisScale, slowest: 0.95f);
+        sparks.shape.shapeType = ParticleSystemShapeType.Circle;
+        sparks.shape.radius = 0.6f / AegisScale;
+        ParticleEffects.FadeOut(sparks);
+        // ...and a ring of light swelling to it, facing the camera like the shield's bubble.
+        var swell = ParticleEffects.Burst(new GameObject("Wave", pulse.transform), RingArt.AegisWave(), Color.white, Color.white, 1, 0f, 0.45f, 10f / AegisScale, slowest: 0f);
+        swell.main.startLifetime = 0.45f;
+        swell.main.startSize = 10f / AegisScale;
+        swell.shape.radius = 0f;
+        swell.sizeOverLifetime.enabled = true;
+        swell.sizeOverLifetime.SetStartEnd(0.2f, 1f);
     });
 }

@@ -57,5 +57,8 @@ public sealed class RingCardsContentTests
             Assert.Equal(ContentLayers.Effect, piece.Prototype.layer);
             Assert.True(piece.GetComponent<SphereCollider>()!.isTrigger);
         }
+        // The aegis's beat shows: its visual carries the effect each pulse replays.
+        var aegis = catalog.Find(RingAndWallCards.DivineAegis)!.abilityPrefab!.GetComponent<DivineAegis>()!.aegisVisualPrefab!;
+        Assert.NotNull(aegis.Prototype.transform.Find(DivineAegis.PulseEffectName)?.GetComponent<ParticleSystem>());
     }
 }

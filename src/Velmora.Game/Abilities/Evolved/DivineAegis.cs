@@ -13,6 +13,8 @@ namespace Velmora.Cards.Evolved;
 public class DivineAegis : CardAbilityBase
 {
     const string PulseSound = "Aegis_Pulse";
+    /// <summary>The visual's child whose particle effect (with its children's) replays at each pulse, so the beat shows.</summary>
+    public const string PulseEffectName = "Pulse";
     const float NoPushDistance = 1e-5f;
 
     /// <summary>Push query results, shared by every aegis; filled and emptied within one pulse.</summary>
@@ -30,7 +32,6 @@ public class DivineAegis : CardAbilityBase
 
     Routine? pulseCoroutine;
     GameObject? spawnedVisual;
-    /// <summary>The visual's burst, replayed at each pulse so the beat shows.</summary>
     ParticleSystem? pulseBurst;
 
     /// <summary>Pulses so far.</summary>
@@ -46,7 +47,7 @@ public class DivineAegis : CardAbilityBase
         if (aegisVisualPrefab == null || spawnedVisual.Alive()) return;
         spawnedVisual = Instantiate(aegisVisualPrefab, transform.position, Quaternion.Identity, transform);
         spawnedVisual.transform.localScale = new Vector3(visualScale);
-        pulseBurst = spawnedVisual.GetComponentInChildren<ParticleSystem>();
+        pulseBurst = spawnedVisual.transform.Find(PulseEffectName)?.GetComponent<ParticleSystem>();
     }
 
     protected override void OnDeactivate()
