@@ -48,7 +48,31 @@ public sealed class EvolvedCardTests
         arena.host.StepSeconds(2.9f);
         Assert.True(portal.Alive());
         arena.host.StepSeconds(0.2f);
-        Assert.False(portal.Alive());
+        Assert.False(portal.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void Bolts_and_portals_go_back_to_the_pool_and_come_back_for_a_new_flight_that_bursts_again()
+    {
+        using var arena = new AbilityArena();
+        var target = arena.Enemy(new Vector3(0f, 0f, -6f), health: 100_000);
+        Ritual(arena, bolts: true);
+        Assert.True(arena.host.StepUntil(() => EngineObject.FindObjectOfType<BloodRitualProjectile>() != null, 90));
+        var bolt = EngineObject.FindObjectOfType<BloodRitualProjectile>()!;
+        Assert.True(arena.host.StepUntil(() => !bolt.gameObject.activeSelf, 60));
+        Assert.Equal(50, AbilityArena.Hurt(target.healthSystem!));
+        var portal = EngineObject.FindObjectsOfType<Transform>().First(x => x.name == "BloodPortal(Clone)");
+
+        // The next second's bolt is the same one, flying anew from the character, and bursts again.
+        Assert.True(arena.host.StepUntil(() => bolt.gameObject.activeSelf, 90));
+        Assert.True(bolt.transform.position.Z > -1f);
+        Assert.True(arena.host.StepUntil(() => AbilityArena.Hurt(target.healthSystem!) == 100, 60));
+        Assert.Single(EngineObject.FindObjectsOfType<BloodRitualProjectile>(includeInactive: true));
+
+        Assert.True(arena.host.StepUntil(() => !portal.gameObject.activeSelf, 240));
+        portal.localScale = Vector3.One * 9f;
+        Assert.True(arena.host.StepUntil(() => portal.gameObject.activeSelf, 120));
+        Assert.Equal(new Vector3(1.5f, 1.5f, 1.5f), portal.localScale);
     }
 
     [Fact]

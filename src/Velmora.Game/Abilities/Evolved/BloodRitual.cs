@@ -8,7 +8,8 @@ namespace Velmora.Cards.Evolved;
 /// Once per <see cref="fireInterval"/> while active, fires a blood bolt from the character at the nearest enemy
 /// within 20 units; a bolt that touches an enemy bursts, hurting everything on <see cref="enemyMask"/> around it
 /// and opening a portal there. Every enemy killed anywhere (<see cref="GameEvents.EnemyKilled"/>) adds a burst
-/// where it fell, heals the character and raises the burst damage for a short while.
+/// where it fell, heals the character and raises the burst damage for a short while. Bolts, bursts and portals
+/// come from the host's pool and go back to it.
 /// </summary>
 public class BloodRitual : CardAbilityBase
 {
@@ -102,7 +103,15 @@ public class BloodRitual : CardAbilityBase
             direction = nearest != null ? CardValues.UnitOrZero(nearest.transform.position - from) : player.transform.forward;
         }
         var position = playerHealth.Alive() ? playerHealth.transform.position : transform.position;
-        var bolt = Instantiate(projectilePrefab, position, direction == Vector3.Zero ? Quaternion.Identity : Rotation.LookRotation(direction));
+        var bolt = Spawn(projectilePrefab, position, direction == Vector3.Zero ? Quaternion.Identity : Rotation.LookRotation(direction));
+        // A bolt from the pool has its parts from its first flight; only the flight is set again.
+        var projectile = bolt.GetComponent<BloodRitualProjectile>() ?? PrepareBolt(bolt);
+        projectile.Initialize(direction, projectileSpeed, projectileLifetime, this);
+    }
+
+    /// <summary>The trigger, body and flight a bolt needs, added on its first flight when its template lacks them.</summary>
+    static BloodRitualProjectile PrepareBolt(GameObject bolt)
+    {
         var col = bolt.GetComponent<Collider>();
         if (col != null) col.isTrigger = true;
         else
@@ -117,12 +126,7 @@ public class BloodRitual : CardAbilityBase
             body.isKinematic = true;
             body.useGravity = false;
         }
-        var projectile = bolt.AddComponent<BloodRitualProjectile>();
-        projectile.owner = this;
-        projectile.direction = direction;
-        projectile.speed = projectileSpeed;
-        projectile.lifetime = projectileLifetime;
-        projectile.spawnTime = Time.time;
+        return bolt.AddComponent<BloodRitualProjectile>();
     }
 
     /// <summary>The living enemy nearest to <paramref name="from"/> and nearer than the target range; the first found on a tie.</summary>
@@ -146,7 +150,8 @@ public class BloodRitual : CardAbilityBase
     /// <summary>The burst: its effect, damage to everything on the mask around <paramref name="position"/>, and a portal.</summary>
     public void TriggerExplosionAndPortal(Vector3 position)
     {
-        if (explosionPrefab != null) Instantiate(explosionPrefab, position, Quaternion.Identity);
+        // The burst's particles hand it back to the pool when they end.
+        if (explosionPrefab != null) Spawn(explosionPrefab, position, Quaternion.Identity);
         int amount = (int)(currentDamageMultiplier * explosionDamage);
         bursting = true;
         try
@@ -164,10 +169,10 @@ public class BloodRitual : CardAbilityBase
         finally { bursting = false; }
         if (portalPrefab != null)
         {
-            var portal = Instantiate(portalPrefab, position, Quaternion.Identity);
+            var portal = Spawn(portalPrefab, position, Quaternion.Identity);
             float scale = 1f + 0.5f * level;
             portal.transform.localScale = new Vector3(scale, scale, scale);
-            Destroy(portal, portalDuration);
+            Despawn(portal, portalDuration);
         }
         while (killsDuringBurst.Count > 0) OnEnemyKilled(killsDuringBurst.Dequeue());
     }

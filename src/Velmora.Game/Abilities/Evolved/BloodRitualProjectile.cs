@@ -4,7 +4,10 @@ using Velmora.Scripts;
 
 namespace Velmora.Cards.Evolved;
 
-/// <summary>A blood bolt of the ritual: flies straight and bursts on the first enemy it touches, or is destroyed when its life ends.</summary>
+/// <summary>
+/// A blood bolt of the ritual: flies straight and bursts on the first enemy it touches, or goes back to its pool
+/// when its life ends. A bolt taken again starts a new flight from <see cref="Initialize"/>.
+/// </summary>
 public class BloodRitualProjectile : Behaviour
 {
     public Vector3 direction;
@@ -23,12 +26,13 @@ public class BloodRitualProjectile : Behaviour
         speed = moveSpeed;
         lifetime = life;
         spawnTime = Time.time;
+        burst = false;
     }
 
     protected override void Update()
     {
         transform.position += direction * (speed * Time.deltaTime);
-        if (Time.time > spawnTime + lifetime) Destroy(gameObject);
+        if (Time.time > spawnTime + lifetime) Despawn(gameObject);
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -39,6 +43,6 @@ public class BloodRitualProjectile : Behaviour
         // Several contacts can arrive in one physics step; the bolt bursts once.
         burst = true;
         owner.TriggerExplosionAndPortal(transform.position);
-        Destroy(gameObject);
+        Despawn(gameObject);
     }
 }
