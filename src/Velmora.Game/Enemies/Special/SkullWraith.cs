@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Velmora.Engine;
 
@@ -34,7 +33,13 @@ public sealed class SkullWraith : Behaviour
     /// <summary>Counts volleys, so a rise left over from a volley that was cut short does not count in a later one.</summary>
     int volleyNumber;
     TweenHandle portalTween;
-    WaitForSeconds? activationWait, intervalWait;
+    VolleyStep step;
+    /// <summary>The game time the step waits for (none for a wait of one frame) and the frame that set the wait.</summary>
+    double resumeAt;
+    int waitSetFrame;
+    /// <summary>Skulls of the running volley raised so far, and the character they home in on.</summary>
+    int raised;
+    Transform? volleyTarget;
     Action onPortalClosed = null!;
 
     public bool IsSpawningWave => spawningWave;
@@ -64,6 +69,8 @@ public sealed class SkullWraith : Behaviour
     protected override void OnDisable()
     {
         // A volley cut short (death, return to the pool) leaves a caster ready for its next attack.
+        step = VolleyStep.None;
+        volleyTarget = null;
         portalTween.Kill();
         portalTween = default;
         spawningWave = false;
@@ -78,46 +85,102 @@ public sealed class SkullWraith : Behaviour
 
     protected override void OnDestroy() => skullPool?.DestroyWaiting();
 
-    /// <summary>Starts a volley; ignored while one is running.</summary>
+    /// <summary>Starts a volley; ignored while one is running, or while the caster is switched off.</summary>
     public void Attack()
     {
-        if (spawningWave) return;
+        if (spawningWave || !gameObject.activeInHierarchy) return;
         spawningWave = true;
-        if (StartRoutine(VolleyRoutine()) == null) spawningWave = false;
-    }
-
-    IEnumerator VolleyRoutine()
-    {
-        int volley = ++volleyNumber;
+        volleyNumber++;
         if (swamPortal.Alive())
         {
             portalTween.Kill();
             if (!swamPortal.isPlaying) swamPortal.Play();
             portalTween = Tween.Scale(swamPortal.transform, portalOpenScale, portalTweenDuration).SetEase(portalEase);
-            var opening = portalTween;
-            while (opening.IsActive()) yield return null;
+            WaitFrames(VolleyStep.Opening);
         }
-        if (portalActivationDelay > 0f) yield return activationWait ??= new WaitForSeconds(portalActivationDelay);
+        else AfterOpening();
+    }
 
+    // The volley runs as steps of this caster's own frames rather than as a routine, so a volley allocates
+    // nothing: each step waits for its frame or its time, never in the frame that set the wait.
+    protected override void Update()
+    {
+        if (step == VolleyStep.None || Time.frameCount <= waitSetFrame) return;
+        switch (step)
+        {
+            case VolleyStep.Opening:
+                if (!portalTween.IsActive()) AfterOpening();
+                break;
+            case VolleyStep.Activating:
+                if (Time.timeAsDouble >= resumeAt) RaiseAll();
+                break;
+            case VolleyStep.Raising:
+                if (Time.timeAsDouble >= resumeAt) RaiseNext();
+                break;
+            case VolleyStep.WaitingForRises:
+                if (activeRises <= 0) EndVolley();
+                break;
+        }
+    }
+
+    void AfterOpening()
+    {
+        if (portalActivationDelay > 0f) WaitSeconds(VolleyStep.Activating, portalActivationDelay);
+        else RaiseAll();
+    }
+
+    void RaiseAll()
+    {
         var coordinator = GameManager.Instance;
         var player = coordinator != null ? coordinator.Player : null;
         if (!player.Alive())
         {
+            step = VolleyStep.None;
             spawningWave = false;
             ClosePortal();
-            yield break;
+            return;
         }
-
+        volleyTarget = player.transform;
         activeRises = 0;
-        for (int i = 0; i < pooledAmount; i++)
+        raised = 0;
+        RaiseNext();
+    }
+
+    /// <summary>The next skull and the wait after it; once all are up, the wait for their rises.</summary>
+    void RaiseNext()
+    {
+        if (raised >= pooledAmount)
         {
-            SpawnSkull(player.transform, volley);
-            if (spawnInterval > 0f) yield return intervalWait ??= new WaitForSeconds(spawnInterval);
-            else yield return null;
+            if (activeRises > 0) WaitFrames(VolleyStep.WaitingForRises);
+            else EndVolley();
+            return;
         }
-        while (activeRises > 0) yield return null;
+        raised++;
+        if (volleyTarget.Alive()) SpawnSkull(volleyTarget!, volleyNumber);
+        if (spawnInterval > 0f) WaitSeconds(VolleyStep.Raising, spawnInterval);
+        else WaitFrames(VolleyStep.Raising);
+    }
+
+    void EndVolley()
+    {
+        step = VolleyStep.None;
+        volleyTarget = null;
         ClosePortal();
         spawningWave = false;
+    }
+
+    void WaitFrames(VolleyStep next)
+    {
+        step = next;
+        resumeAt = double.NegativeInfinity;
+        waitSetFrame = Time.frameCount;
+    }
+
+    void WaitSeconds(VolleyStep next, float seconds)
+    {
+        step = next;
+        resumeAt = Time.timeAsDouble + seconds;
+        waitSetFrame = Time.frameCount;
     }
 
     void ClosePortal()
