@@ -65,7 +65,7 @@ public sealed class RaylibFonts
     }
 
     /// <summary>Width in pixels of text[start..end) drawn at <paramref name="size"/> pixels with <paramref name="font"/>.</summary>
-    public unsafe float MeasureWidth(RL.Font font, string text, int start, int end, float size)
+    public unsafe float MeasureWidth(RL.Font font, ReadOnlySpan<char> text, int start, int end, float size)
     {
         float scale = size / Math.Max(1, font.BaseSize), spacing = Spacing(size), w = 0f;
         int count = 0;
@@ -84,7 +84,7 @@ public sealed class RaylibFonts
         Advance(font, codepoint) * size / Math.Max(1, font.BaseSize) + Spacing(size);
 
     /// <summary>Draws text[start..end) with its top-left at <paramref name="position"/> (whole pixels).</summary>
-    public void Draw(RL.Font font, string text, int start, int end, Vector2 position, float size, RL.Color color)
+    public void Draw(RL.Font font, ReadOnlySpan<char> text, int start, int end, Vector2 position, float size, RL.Color color)
     {
         float scale = size / Math.Max(1, font.BaseSize), spacing = Spacing(size);
         float x = MathF.Round(position.X), y = MathF.Round(position.Y);
@@ -129,7 +129,7 @@ public sealed class RaylibFonts
     }
 
     /// <summary>The code point at text[i]; a surrogate pair is read whole and <paramref name="i"/> moved past its first half.</summary>
-    public static int Codepoint(string text, ref int i)
+    public static int Codepoint(ReadOnlySpan<char> text, ref int i)
     {
         char c = text[i];
         if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))

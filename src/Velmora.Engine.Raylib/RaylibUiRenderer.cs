@@ -172,7 +172,7 @@ public sealed class RaylibUiRenderer
 
     void DrawLabel(TextLabel label, Rect rect, float scale)
     {
-        string text = label.text;
+        var text = label.Chars;
         if (text.Length == 0) return;
         var color = Shade(label.drawColor, label.material);
         if (color.a <= 0f) return;
@@ -194,7 +194,7 @@ public sealed class RaylibUiRenderer
     }
 
     /// <summary>Splits text into lines at newlines and, within <paramref name="maxWidth"/>, between words.</summary>
-    int BreakLines(RL.Font font, string text, float size, float maxWidth)
+    int BreakLines(RL.Font font, ReadOnlySpan<char> text, float size, float maxWidth)
     {
         int count = 0, start = 0, lastSpace = -1;
         float width = 0f;
@@ -229,7 +229,7 @@ public sealed class RaylibUiRenderer
         return count;
     }
 
-    void AddLine(ref int count, RL.Font font, string text, int start, int end, float size)
+    void AddLine(ref int count, RL.Font font, ReadOnlySpan<char> text, int start, int end, float size)
     {
         if (count == lineStart.Length)
         {

@@ -65,9 +65,26 @@ public sealed class RunTimer : Singleton<RunTimer>
     /// <summary>Whole minutes (not capped) and seconds, each at least two digits: 59.5 s gives "00:59".</summary>
     public static string FormatTime(float time)
     {
+        Span<char> shown = stackalloc char[TimeChars];
+        return new string(shown[..FormatTime(time, shown)]);
+    }
+
+    /// <summary><see cref="FormatTime(float)"/> written into <paramref name="into"/> (at least <see cref="TimeChars"/> long); its length.</summary>
+    public static int FormatTime(float time, Span<char> into)
+    {
         int minutes = (int)MathF.Floor(time / 60f);
         int seconds = (int)MathF.Floor(time % 60f);
-        return string.Create(CultureInfo.InvariantCulture, $"{minutes:00}:{seconds:00}");
+        into.TryWrite(CultureInfo.InvariantCulture, $"{minutes:00}:{seconds:00}", out int length);
+        return length;
+    }
+
+    /// <summary>Room for any clock <see cref="FormatTime(float, Span{char})"/> writes.</summary>
+    public const int TimeChars = 16;
+
+    static void Show(TextLabel label, float time)
+    {
+        Span<char> shown = stackalloc char[TimeChars];
+        label.SetText(shown[..FormatTime(time, shown)]);
     }
 
     void ShowElapsed()
@@ -75,7 +92,7 @@ public sealed class RunTimer : Singleton<RunTimer>
         int second = (int)MathF.Floor(elapsedTime);
         if (second == shownElapsedSecond || !timerText.Alive()) return;
         shownElapsedSecond = second;
-        timerText.text = FormatTime(elapsedTime);
+        Show(timerText!, elapsedTime);
     }
 
     void ShowBest()
@@ -83,6 +100,6 @@ public sealed class RunTimer : Singleton<RunTimer>
         int second = (int)MathF.Floor(bestTimeThisLvl);
         if (second == shownBestSecond || !bestTimeText.Alive()) return;
         shownBestSecond = second;
-        bestTimeText.text = FormatTime(bestTimeThisLvl);
+        Show(bestTimeText!, bestTimeThisLvl);
     }
 }

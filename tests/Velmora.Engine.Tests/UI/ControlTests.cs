@@ -228,4 +228,21 @@ public class ControlTests
         ui.Click(550, 50);
         Assert.Equal(0, drops);
     }
+
+    [Fact]
+    public void A_label_set_as_characters_or_a_number_shows_them_gives_them_as_its_text_and_a_string_set_later_wins()
+    {
+        using var ui = new UiFixture();
+        var label = ui.Panel("Coins", 0, 0, 200, 40).gameObject.AddComponent<TextLabel>();
+        label.SetNumber(-1234567890);
+        Assert.Equal("-1234567890", label.Chars.ToString());
+        label.SetText("12:05");
+        label.SetNumber(42);
+        Assert.Equal("42", label.Chars.ToString());
+        Assert.Equal("42", label.text);
+        label.text = "full";
+        Assert.Equal("full", label.Chars.ToString());
+        label.text = null!;
+        Assert.Equal(0, label.Chars.Length);
+    }
 }

@@ -6,7 +6,11 @@ namespace Velmora.Engine;
 /// </summary>
 public sealed class TextLabel : Graphic
 {
-    string value = "";
+    /// <summary>The text as a string; none while it is held in <see cref="chars"/> only.</summary>
+    string? value = "";
+    /// <summary>Text written by <see cref="SetText(ReadOnlySpan{char})"/>: the label's own buffer, reused for every change.</summary>
+    char[]? chars;
+    int charCount;
 
     public int fontSize = 32;
     public TextAnchor alignment = TextAnchor.UpperLeft;
@@ -19,7 +23,30 @@ public sealed class TextLabel : Graphic
 
     public string text
     {
-        get => value;
+        get => value ??= new string(chars!, 0, charCount);
         set => this.value = value ?? "";
+    }
+
+    /// <summary>What is drawn, without making a string of text set as characters.</summary>
+    public ReadOnlySpan<char> Chars => value != null ? value.AsSpan() : chars.AsSpan(0, charCount);
+
+    /// <summary>
+    /// Shows a copy of <paramref name="characters"/> kept in the label's own buffer, so a label changed often (a
+    /// counter, a clock) makes no string; <see cref="text"/> makes one only when it is read.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> characters)
+    {
+        if (chars == null || chars.Length < characters.Length) chars = new char[Math.Max(16, characters.Length)];
+        characters.CopyTo(chars);
+        charCount = characters.Length;
+        value = null;
+    }
+
+    /// <summary>Shows a whole number in plain decimal digits, as <see cref="SetText(ReadOnlySpan{char})"/> does.</summary>
+    public void SetNumber(int number)
+    {
+        Span<char> digits = stackalloc char[11];
+        number.TryFormat(digits, out int length, default, System.Globalization.CultureInfo.InvariantCulture);
+        SetText(digits[..length]);
     }
 }

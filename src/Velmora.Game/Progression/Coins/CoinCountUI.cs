@@ -1,4 +1,3 @@
-using System.Globalization;
 using Velmora.Engine;
 
 namespace Velmora.Scripts;
@@ -36,6 +35,6 @@ public sealed class CoinCountUI : Behaviour
 
     public void UpdateCoinText(int coinCount)
     {
-        if (coinText.Alive()) coinText.text = coinCount.ToString(CultureInfo.InvariantCulture);
+        if (coinText.Alive()) coinText.SetNumber(coinCount);
     }
 }
