@@ -136,6 +136,29 @@ public sealed class OrbitingRingTests
     }
 
     [Fact]
+    public void A_crystal_forgets_the_enemies_it_struck_once_they_are_gone_so_a_long_run_keeps_no_dead_in_memory()
+    {
+        using var arena = new AbilityArena();
+        var wide = AbilityArena.Shot("WideCrystal", radius: 2f);
+        var crowd = new List<EnemyAI>();
+        for (int i = 0; i < 40; i++) crowd.Add(arena.Enemy(new Vector3(0f, 0f, 3f), radius: 0.1f));
+        // Agents this close would shoulder each other apart.
+        foreach (var e in crowd) e.agent!.radius = 0.01f;
+        arena.host.Step();
+        foreach (var e in crowd) e.enabled = false;
+        var crystal = Fortress(arena, wide, 0f, 1f).Crystals[0].GetComponent<FortressCrystalLogic>()!;
+        arena.host.StepSeconds(0.1f);
+        Assert.Equal(40, crystal.Remembered);
+
+        foreach (var e in crowd) EngineObject.Destroy(e.gameObject);
+        arena.host.StepSeconds(1f);
+        var newcomer = arena.Enemy(new Vector3(0f, 0f, 3f), radius: 0.1f);
+        arena.host.StepSeconds(0.1f);
+        Assert.True(AbilityArena.Hurt(newcomer.healthSystem!) > 0);
+        Assert.Equal(1, crystal.Remembered);
+    }
+
+    [Fact]
     public void The_fortress_follows_and_turns_a_crystal_keeps_its_own_collider_and_a_bare_one_gets_a_box_trigger()
     {
         using var arena = new AbilityArena();
