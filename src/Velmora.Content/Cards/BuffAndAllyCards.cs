@@ -1,6 +1,7 @@
 using Velmora.Cards.Evolved;
 using Velmora.Engine;
 using Velmora.Scripts;
+using static Velmora.Content.Cards.CardParts;
 
 namespace Velmora.Content.Cards;
 
@@ -86,9 +87,6 @@ public static class BuffAndAllyCards
         }), BuffAndAllyIcons.ThrownSummons());
         cards.Add(JuggernautGolem, Ability<JuggernautGolem>("JuggernautGolem", a => a.golemPrefab = allies.Golem), BuffAndAllyIcons.JuggernautGolem());
     }
-
-    static Template Ability<T>(string name, Action<T> tune) where T : Component, new() =>
-        new(name, go => tune(go.AddComponent<T>()));
 
     /// <summary>
     /// A cooldown card that starts from the cooldown of the character whose basic attack it speeds up (its

@@ -4,6 +4,7 @@ using Velmora.Content.Components;
 using Velmora.Content.Effects;
 using Velmora.Content.Scenes;
 using Velmora.Engine;
+using static Velmora.Content.Cards.CardParts;
 
 namespace Velmora.Content.Cards;
 
@@ -142,5 +143,4 @@ internal sealed class BuffEffects
         if (flat) ps.transform.localRotation = LyingFlat;
     }
 
-    static void Sound(GameObject root, string name) => root.AddComponent<SoundOnEnable>().soundName = name;
 }

@@ -3,6 +3,7 @@ using Velmora.Cards.Evolved;
 using Velmora.Content.Art;
 using Velmora.Content.Components;
 using Velmora.Engine;
+using static Velmora.Content.Cards.CardParts;
 
 namespace Velmora.Content.Cards;
 
@@ -60,9 +61,6 @@ public static class FireCards
         }), FireIcons.NapalmStrike());
     }
 
-    static Template Ability<T>(string name, Action<T> tune) where T : Component, new() =>
-        new(name, go => tune(go.AddComponent<T>()));
-
     /// <summary>
     /// A flame look on the ground: a turning, flickering picture under a "Flame" child, so the scale its ability
     /// gives the root stays its own. A root its ability lays flat itself holds the picture upright in its plane.
@@ -87,13 +85,6 @@ public static class FireCards
         flicker.fadeFrom = fadeFrom;
         flicker.lifetime = lifetime;
         return renderer;
-    }
-
-    static void Sound(GameObject root, string name, float gap = 0.05f)
-    {
-        var sound = root.AddComponent<SoundOnEnable>();
-        sound.soundName = name;
-        sound.minimumGap = gap;
     }
 
     /// <summary>A ring round the character that lives <paramref name="life"/> seconds, fading out over its last half second.</summary>

@@ -5,6 +5,7 @@ using Velmora.Content.Characters;
 using Velmora.Content.Components;
 using Velmora.Content.Effects;
 using Velmora.Engine;
+using static Velmora.Content.Cards.CardParts;
 
 namespace Velmora.Content.Cards;
 
@@ -66,11 +67,6 @@ public static class RingAndWallCards
             a.enemyMask = ContentLayers.EnemyMask;
         }), RingIcons.DivineAegis());
     }
-
-    static Template Ability<T>(string name, Action<T> tune) where T : Component, new() =>
-        new(name, go => tune(go.AddComponent<T>()));
-
-    static void Sound(GameObject root, string name) => root.AddComponent<SoundOnEnable>().soundName = name;
 
     /// <summary>A wall: crystals rising out of a star of rime, a spray of ice, a crack of sound.</summary>
     static Template Wall(Sprite dot) => new("CrystalWall", root =>

@@ -6,6 +6,7 @@ using Velmora.Content.Components;
 using Velmora.Content.Effects;
 using Velmora.Content.Scenes;
 using Velmora.Engine;
+using static Velmora.Content.Cards.CardParts;
 
 namespace Velmora.Content.Cards;
 
@@ -57,16 +58,6 @@ public static class StormCards
             a.enemyLayer = ContentLayers.EnemyMask;
         }), StormIcons.PoisonTrap());
         cards.Add(TidalWave, Ability<TidalWave>("TidalWave", a => a.wavePrefab = wave), StormIcons.TidalWave());
-    }
-
-    static Template Ability<T>(string name, Action<T> tune) where T : CardAbilityBase, new() =>
-        new(name, go => tune(go.AddComponent<T>()));
-
-    static void Sound(GameObject root, string name, float gap = 0.05f)
-    {
-        var sound = root.AddComponent<SoundOnEnable>();
-        sound.soundName = name;
-        sound.minimumGap = gap;
     }
 
     /// <summary>A picture that shows whenever its effect is taken and fades out over <paramref name="life"/>.</summary>

@@ -5,6 +5,7 @@ using Velmora.Content.Characters;
 using Velmora.Content.Components;
 using Velmora.Content.Effects;
 using Velmora.Engine;
+using static Velmora.Content.Cards.CardParts;
 
 namespace Velmora.Content.Cards;
 
@@ -85,8 +86,6 @@ public static class ThrownWeapons
     }
 
     /// <summary>An ability object's template: the ability component, tuned.</summary>
-    static Template Ability<T>(string cardName, Action<T> tune) where T : CardAbilityBase, new() =>
-        new(cardName, root => tune(root.AddComponent<T>()));
 
     /// <summary>A look laid over an enemy for a while: its tint, a little brighter and glowing.</summary>
     internal static Material Look(string name, Color tint, float glow)
@@ -97,8 +96,6 @@ public static class ThrownWeapons
         m.SetFloat("_Glow", glow);
         return m;
     }
-
-    static void Sound(GameObject root, string name) => root.AddComponent<SoundOnEnable>().soundName = name;
 
     /// <summary>A trigger sphere that reaches down to where the enemies' bodies are.</summary>
     static void Reach(GameObject root, float radius, float drop)
