@@ -25,6 +25,8 @@ public sealed partial class ParticleSystem : Behaviour
     const int MaxEventsPerFrame = 256;
 
     Particle[] particles = Array.Empty<Particle>();
+    /// <summary>Systems of at most this many particles have their room made when they are switched on.</summary>
+    const int EagerCapacity = 256;
     int count;
     /// <summary>Per particle, the colliders it touched last frame (<see cref="TouchSlots"/> each).</summary>
     Collider?[] touching = Array.Empty<Collider?>();
@@ -88,6 +90,9 @@ public sealed partial class ParticleSystem : Behaviour
 
     protected override void OnEnable()
     {
+        // A small system's room is made with it, not at its first play in the middle of a fight; a large one
+        // waits for its first play, so systems that never play cost no memory.
+        if (main.maxParticles <= EagerCapacity) EnsureCapacity();
         GameHostOrNull?.Rendering.Particles.Add(this);
         if (main.playOnAwake) PlaySelf();
     }
