@@ -6,7 +6,7 @@ using Velmora.Scripts;
 /// <summary>
 /// Throws a large spinning scythe along the character's facing at once and then every <see cref="throwInterval"/>
 /// seconds. It passes through enemies, hurts each it enters and heals the character a little per hit. The card's
-/// number per level (truncated) is the damage per hit.
+/// number per level (truncated) is the damage per hit. Scythes come from the host's pool and go back after their life.
 /// </summary>
 public class DeathsScythe : CardAbilityBase
 {
@@ -60,8 +60,10 @@ public class DeathsScythe : CardAbilityBase
     {
         if (!playerTransform.Alive() || scythePrefab == null) return;
         var direction = playerTransform.forward;
-        var go = Instantiate(scythePrefab, playerTransform.position + Vector3.UnitY, Rotation.LookRotation(direction));
+        var go = Spawn(scythePrefab, playerTransform.position + Vector3.UnitY, Rotation.LookRotation(direction));
         go.transform.localScale = new Vector3(scytheSize, scytheSize, scytheSize);
-        go.AddComponent<ScytheProjectile>().Initialize(direction, scytheSpeed, lifetime, HitDamage, healPerHit, playerHealth);
+        // A scythe from the pool keeps its flight component from its first throw; the throw sets all of it again.
+        var flight = go.GetComponent<ScytheProjectile>() ?? go.AddComponent<ScytheProjectile>();
+        flight.Initialize(direction, scytheSpeed, lifetime, HitDamage, healPerHit, playerHealth);
     }
 }

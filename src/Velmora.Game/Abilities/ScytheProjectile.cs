@@ -2,7 +2,7 @@ using System.Numerics;
 using Velmora.Engine;
 using Velmora.Scripts;
 
-/// <summary>One thrown scythe: flies straight and spinning, hurts every enemy it enters and heals the thrower per hit, and is destroyed after its life.</summary>
+/// <summary>One thrown scythe: flies straight and spinning, hurts every enemy it enters and heals the thrower per hit, and goes back to its pool after its life.</summary>
 public class ScytheProjectile : Behaviour
 {
     /// <summary>Degrees per second the scythe turns about its own z axis.</summary>
@@ -33,7 +33,7 @@ public class ScytheProjectile : Behaviour
         damage = dmg;
         healAmount = heal;
         playerHealth = player;
-        Destroy(gameObject, life);
+        Despawn(gameObject, life);
     }
 
     protected override void Update()

@@ -44,7 +44,8 @@ public sealed class DeathsScytheTests
         ability.Activate();
         Assert.Single(EngineObject.FindObjectsOfType<ScytheProjectile>());
         arena.host.StepSeconds(1.55f);
-        Assert.Equal(2, EngineObject.FindObjectsOfType<ScytheProjectile>().Count);
+        var thrown = EngineObject.FindObjectsOfType<ScytheProjectile>();
+        Assert.Equal(2, thrown.Count);
         arena.host.StepSeconds(0.5f);
         Assert.Equal(10 + 30, AbilityArena.Hurt(enemy.healthSystem!));
 
@@ -57,5 +58,13 @@ public sealed class DeathsScytheTests
         Assert.True(left[0].transform.position.Z > 30f);
         arena.host.StepSeconds(1.5f);
         Assert.Empty(EngineObject.FindObjectsOfType<ScytheProjectile>());
+
+        // The next throw takes a scythe that ended and sends it afresh from the character along its new facing.
+        ability.Activate();
+        var again = Assert.Single(EngineObject.FindObjectsOfType<ScytheProjectile>());
+        Assert.Contains(again, thrown);
+        Assert.True(Vector3.Distance(new Vector3(0f, 0f, -1f), again.direction) < 1e-4f);
+        Assert.True(again.transform.position.Length() < 2f);
+        Assert.Equal(30, again.damage);
     }
 }
