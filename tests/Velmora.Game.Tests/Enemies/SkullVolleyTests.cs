@@ -56,7 +56,7 @@ public class SkullVolleyTests
     {
         using var rig = new SkullRig(new Vector3(30f, 0f, 0f));
         Assert.Equal(Vector3.Zero, rig.portal.transform.localScale);
-        Assert.Equal(10, rig.caster.IdleSkullCount);
+        Assert.Equal(20, rig.caster.IdleSkullCount);
         rig.caster.Attack();
         rig.host.StepSeconds(0.36f);
         Assert.Equal(0.65f, rig.portal.transform.localScale.X, 3);
@@ -66,7 +66,7 @@ public class SkullVolleyTests
         rig.caster.Attack();   // ignored while the volley runs
         rig.host.StepSeconds(0.5f);
         Assert.Equal(10, rig.ActiveSkulls().Count);
-        Assert.Equal(0, rig.caster.IdleSkullCount);
+        Assert.Equal(10, rig.caster.IdleSkullCount);
         var origin = rig.caster.attackPoint!.transform.position;
         rig.host.StepSeconds(0.5f);
         Assert.False(rig.caster.IsSpawningWave);
@@ -98,7 +98,7 @@ public class SkullVolleyTests
         Assert.Equal(start - 1, rig.playerHealth.CurrentHealth);
         Assert.Equal(1, rig.host.CountLines("player hit by homing skull for 1"));
         Assert.Empty(rig.ActiveSkulls());
-        Assert.Equal(1, rig.caster.IdleSkullCount);
+        Assert.Equal(2, rig.caster.IdleSkullCount);
     }
 
     [Fact]
@@ -119,7 +119,7 @@ public class SkullVolleyTests
         rig.host.Step(2);
         Assert.False(falling.gameObject.activeSelf);
         Assert.Equal(start, rig.playerHealth.CurrentHealth);
-        Assert.Equal(1, rig.caster.IdleSkullCount);
+        Assert.Equal(2, rig.caster.IdleSkullCount);
     }
 
     [Fact]
@@ -131,7 +131,7 @@ public class SkullVolleyTests
         rig.host.StepSeconds(1f);
         foreach (var s in rig.ActiveSkulls()) first.Add(s);
         rig.host.StepSeconds(3f);
-        Assert.Equal(2, rig.caster.IdleSkullCount);
+        Assert.Equal(4, rig.caster.IdleSkullCount);
         rig.caster.Attack();
         rig.host.StepSeconds(1f);
         Assert.Subset(first, rig.ActiveSkulls().ToHashSet());

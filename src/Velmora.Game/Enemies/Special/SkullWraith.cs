@@ -6,7 +6,7 @@ namespace Velmora.Scripts;
 /// <summary>
 /// The skull volley of a caster enemy: opens a portal, raises skulls one after another around the attack point,
 /// lets each home in on the character, and closes the portal once all have risen. Skulls are reused from this
-/// caster's own pool, the one most recently given back first; one volley's worth waits there from the start.
+/// caster's own pool, the one most recently given back first; two volleys' worth wait there from the start.
 /// </summary>
 public sealed class SkullWraith : Behaviour
 {
@@ -55,7 +55,7 @@ public sealed class SkullWraith : Behaviour
             var homing = copy.GetComponent<SkullHoming>() ?? copy.AddComponent<SkullHoming>();
             homing.owner = owner;
         })
-        { NewestFirst = true, MaxWaiting = Math.Max(1, 2 * pooledAmount) };
+        { NewestFirst = true, MaxWaiting = IdleMost };
         if (swamPortal.Alive())
         {
             swamPortal.transform.localScale = new Vector3(portalClosedScale);
@@ -63,8 +63,11 @@ public sealed class SkullWraith : Behaviour
         }
     }
 
-    // The first volley's skulls are made before the caster's first frame, so a volley in the middle of play makes none.
-    protected override void Start() => skullPool?.Prefill(attackingSkullPrefab, pooledAmount);
+    // As many skulls as the pool keeps idle are made before the caster's first frame, so a volley in the middle of
+    // play makes none, even one that starts while the last one's skulls still fly.
+    protected override void Start() => skullPool?.Prefill(attackingSkullPrefab, IdleMost);
+
+    int IdleMost => Math.Max(1, 2 * pooledAmount);
 
     protected override void OnDisable()
     {
