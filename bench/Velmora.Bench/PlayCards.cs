@@ -30,7 +30,8 @@ static class PlayCards
         BuffAndAllyCards.ShadowClone,
         // Buffs:
         BuffAndAllyCards.Shield, BuffAndAllyCards.SpeedBoost,
-        // Areas, rings and strikes:
+        // Areas, rings and strikes (the area weapons need a weapon slot of their own):
+        RingAndWallCards.CrystalWalls, RingAndWallCards.CrystalWalls,
     };
 
     /// <summary>Picks every card of <see cref="Picks"/>; false, with the name on the error output, when one is missing.</summary>
