@@ -56,7 +56,7 @@ public static class CraftingScreenBuilder
 
         var hints = RecipeHints(main.transform, screens);
         ui.recipeHintPanel = hints;
-        var show = UiParts.Button(box, "RecipesButton", screens.BlueButton, "Recipes", Color.FromHex("#10233f"), Vector2.Zero, new Vector2(40f, 40f), new Vector2(220f, 70f));
+        var show = UiParts.Button(box, "RecipesButton", screens.BlueButton, "Recipes", Color.FromHex("#10233f"), Vector2.Zero, new Vector2(100f, 50f), new Vector2(220f, 70f));
         show.onClick.AddListener(() => hints.SetActive(!hints.activeSelf));
 
         ui.mainPanel = main;
