@@ -1,6 +1,4 @@
-using System.Diagnostics;
 using System.Globalization;
-using System.Numerics;
 using Velmora.Engine;
 using Velmora.Engine.Raylib;
 using RL = Raylib_cs;
@@ -8,47 +6,55 @@ using RL = Raylib_cs;
 namespace Velmora.Bench;
 
 /// <summary>
-/// <c>sprites --count N [--frames F] [--textures T]</c>: N upright textured sprites (T textures, interleaved) seen by
-/// a tilted camera, drawn by the engine's renderer and then, as the same quads in the same order, by plain
-/// Raylib immediate-mode calls in the same window. Anti-aliasing and post-processing are off for the comparison
-/// (the plain path has neither); the engine is also timed at its default anti-aliasing. Needs a display.
-/// Last line: <c>RESULT sprites count=N engine_fps=… raw_fps=… ratio=…</c> with ratio = raw time / engine time.
+/// <c>sprites --count N [--frames F] [--rounds R] [--pictures P]</c>: N upright sprites showing P pictures, seen by a
+/// tilted camera, drawn by the whole engine frame and by the plain Raylib loop a practised user would write for
+/// the same picture (<see cref="PlainSpriteLoop"/>), in one window. Both frames are read back first and must show
+/// the same picture, else the bench fails. Then R rounds take turns (which side goes first alternates), F frames
+/// a side in all; the ratio is the plain loop's median frame time over the engine's, so above 1 the engine is
+/// faster. Anti-aliasing is off for the comparison (the plain loop has none); the engine is also timed with its
+/// default anti-aliasing. Needs a display.
+/// Last line: <c>RESULT sprites count=N engine_ms_median=… plain_ms_median=… ratio=…</c>.
 /// </summary>
 static class SpritesBench
 {
     const int Width = 1280, Height = 720, Warmup = 30;
+    const double MaxMeanDifference = 1.5, MaxDifferingShare = 0.002, MinCoveredShare = 0.05;
 
     public static int Run(string[] args)
     {
         var a = new BenchArgs(args);
         int count = Math.Max(1, a.Int("--count", 5000));
         int frames = Math.Max(10, a.Int("--frames", 300));
-        int textureCount = Math.Clamp(a.Int("--textures", 4), 1, 64);
+        int rounds = Math.Clamp(a.Int("--rounds", 6), 1, frames / 2);
+        int pictureCount = Math.Clamp(a.Int("--pictures", 4), 1, 16);
         if (!RaylibBackend.DisplayAvailable())
         {
             Console.Error.WriteLine("sprites: needs a display (run under xvfb-run -a)");
             return 1;
         }
 
+        var layout = new SpriteLayout(count, pictureCount);
         using var host = new GameHost(new HostOptions { Seed = 7, ScreenWidth = Width, ScreenHeight = Height });
-        host.Scenes.SetBuildList(new[] { new SceneDefinition("Sprites", () => BuildScene(count, textureCount)) });
+        host.Scenes.SetBuildList(new[] { new SceneDefinition("Sprites", layout.BuildScene) });
         using var window = RaylibBackend.Open(host, Width, Height);
         host.Start(0);
         RL.Raylib.SetTargetFPS(0);
         host.TargetFrameRate = 0;
-
-        // Engine and plain drawing take turns, so a change in the machine's load hits both alike.
         QualitySettings.antiAliasing = 0;
-        const int Rounds = 5;
-        int per = Math.Max(2, frames / Rounds);
-        var engine = new FrameSampler(per * Rounds);
-        var raw = new FrameSampler(per * Rounds);
+        var quality = host.Rendering.Quality;
+        using var plain = new PlainSpriteLoop(layout, quality.UseMipmaps, quality.Anisotropy);
+
         Warm(host);
-        var rawScene = RawScene.From(host, window.Textures);
-        for (int r = 0; r < Rounds; r++)
+        for (int i = 0; i < Warmup; i++) plain.Draw();
+        if (!SamePicture(host, window, plain, layout)) return 1;
+
+        int per = Math.Max(1, frames / rounds);
+        var engine = new FrameSampler(per * rounds);
+        var raw = new FrameSampler(per * rounds);
+        for (int r = 0; r < rounds; r++)
         {
-            Measure(host, engine, per);
-            MeasureRaw(rawScene, raw, per);
+            if (r % 2 == 0) { Measure(host, engine, per); MeasurePlain(plain, raw, per); }
+            else { MeasurePlain(plain, raw, per); Measure(host, engine, per); }
         }
         int drawCalls = window.WorldRenderer.LastDrawCalls, quads = window.WorldRenderer.LastQuadCount;
 
@@ -56,50 +62,38 @@ static class SpritesBench
         var withAa = new FrameSampler(per);
         Warm(host);
         Measure(host, withAa, per);
-        double engineDefaultAa = per * 1000.0 / withAa.TotalMs;
 
-        double engineFps = per * Rounds * 1000.0 / engine.TotalMs;
-        double rawFps = per * Rounds * 1000.0 / raw.TotalMs;
-        double ratio = raw.TotalMs / engine.TotalMs;
         var inv = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Format(inv, "engine: {0} quads in {1} draw calls, median {2:F2} ms, p99 {3:F2} ms, {4} bytes allocated per frame",
             quads, drawCalls, engine.MedianMs, engine.P99Ms, engine.BytesPerFrame));
-        Console.WriteLine(string.Format(inv, "raw:    median {0:F2} ms, p99 {1:F2} ms", raw.MedianMs, raw.P99Ms));
-        Console.WriteLine(string.Format(inv, "engine with 2x anti-aliasing (supersampled): {0:F1} fps", engineDefaultAa));
-        Console.WriteLine(string.Format(inv, "RESULT sprites count={0} engine_fps={1:F1} raw_fps={2:F1} ratio={3:F3}", count, engineFps, rawFps, ratio));
+        Console.WriteLine(string.Format(inv, "plain:  median {0:F2} ms, p99 {1:F2} ms ({2} rounds of {3} frames a side)", raw.MedianMs, raw.P99Ms, rounds, per));
+        Console.WriteLine(string.Format(inv, "engine with 2x anti-aliasing (supersampled): median {0:F2} ms", withAa.MedianMs));
+        Console.WriteLine(string.Format(inv, "RESULT sprites count={0} engine_ms_median={1:F3} plain_ms_median={2:F3} ratio={3:F3}",
+            count, engine.MedianMs, raw.MedianMs, raw.MedianMs / engine.MedianMs));
         return 0;
     }
 
-    static void BuildScene(int count, int textureCount)
+    /// <summary>Reads back one frame of each side and compares them; false, with the reason, when they differ.</summary>
+    static bool SamePicture(GameHost host, RaylibBackend window, PlainSpriteLoop plain, SpriteLayout layout)
     {
-        var camGo = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
-        camGo.transform.position = new Vector3(0f, 14f, -14f);
-        camGo.transform.LookAt(new Vector3(0f, 0f, 4f));
-        camGo.AddComponent<Camera>();
-
-        var sprites = new Sprite[textureCount];
-        for (int t = 0; t < textureCount; t++)
-        {
-            var tex = new Texture2D(64, 64, "bench" + t.ToString(CultureInfo.InvariantCulture));
-            var tint = new Color(0.4f + 0.6f * (t % 3 == 0 ? 1 : 0), 0.4f + 0.6f * (t % 3 == 1 ? 1 : 0), 0.4f + 0.6f * (t % 3 == 2 ? 1 : 0));
-            for (int y = 0; y < 64; y++)
-                for (int x = 0; x < 64; x++)
-                {
-                    float dx = x - 31.5f, dy = y - 31.5f;
-                    float d = MathF.Sqrt(dx * dx + dy * dy);
-                    tex.SetPixel(x, y, tint.WithAlpha(Mathf.Clamp01(30f - d)));
-                }
-            tex.Apply();
-            sprites[t] = Sprite.Create(tex, 96f);
-        }
-        var rng = new RandomService(11);
-        for (int i = 0; i < count; i++)
-        {
-            var go = new GameObject("s");
-            go.transform.position = new Vector3(rng.Range(-14f, 14f), 0.35f, rng.Range(-3f, 18f));
-            var sr = go.AddComponent<SpriteRenderer>();
-            sr.sprite = sprites[i % textureCount];
-        }
+        string folder = Path.Combine(Path.GetTempPath(), "velmora-sprites-bench");
+        Directory.CreateDirectory(folder);
+        string enginePath = Path.Combine(folder, "engine.png"), plainPath = Path.Combine(folder, "plain.png");
+        window.CaptureNextFrame(enginePath);
+        host.RunFrame(1f / 60f);
+        plain.Draw(plainPath);
+        var bg = layout.background;
+        var clear = new RL.Color((byte)(bg.r * 255f + 0.5f), (byte)(bg.g * 255f + 0.5f), (byte)(bg.b * 255f + 0.5f), (byte)255);
+        var c = PictureComparison.Of(enginePath, plainPath, clear);
+        var inv = CultureInfo.InvariantCulture;
+        Console.WriteLine(string.Format(inv, "picture: mean difference {0:F3} per channel, {1:P3} of pixels differ by more than 32, covered {2:P1} (engine) {3:P1} (plain); frames in {4}",
+            c.MeanDifference, c.DifferingShare, c.CoveredShareA, c.CoveredShareB, folder));
+        string? problem = c.Problem
+            ?? (c.CoveredShareA < MinCoveredShare || c.CoveredShareB < MinCoveredShare ? "a frame is (nearly) blank" : null)
+            ?? (c.MeanDifference > MaxMeanDifference || c.DifferingShare > MaxDifferingShare ? "the two frames show different pictures" : null);
+        if (problem == null) return true;
+        Console.Error.WriteLine("sprites: " + problem + "; nothing timed");
+        return false;
     }
 
     static void Warm(GameHost host)
@@ -117,65 +111,12 @@ static class SpritesBench
         }
     }
 
-    /// <summary>The quads of the engine's last frame, for plain drawing in the same order.</summary>
-    sealed class RawScene
+    static void MeasurePlain(PlainSpriteLoop plain, FrameSampler sampler, int frames)
     {
-        public SpriteVertex[] vertices = Array.Empty<SpriteVertex>();
-        public uint[] ids = Array.Empty<uint>();
-        public RL.Camera3D camera;
-        public RL.Color clear;
-
-        public static RawScene From(GameHost host, RaylibTextureCache textures)
-        {
-            var list = host.Rendering.DrawList;
-            var cam = host.Rendering.MainCamera!;
-            int n = list.QuadCount;
-            var r = new RawScene { vertices = new SpriteVertex[n * 4], ids = new uint[n] };
-            Array.Copy(list.Vertices, r.vertices, n * 4);
-            for (int q = 0; q < n; q++) r.ids[q] = textures.GetId(list.QuadTextures[q], host.Rendering.Quality);
-            // Raylib is right-handed: the same view with Z mirrored.
-            var ct = cam.transform;
-            static Vector3 M(Vector3 v) => new(v.X, v.Y, -v.Z);
-            r.camera = new RL.Camera3D(M(ct.position), M(ct.position + ct.forward), M(ct.up), cam.fieldOfView, RL.CameraProjection.Perspective);
-            var bg = cam.backgroundColor;
-            r.clear = new RL.Color((byte)(bg.r * 255), (byte)(bg.g * 255), (byte)(bg.b * 255), (byte)255);
-            return r;
-        }
-    }
-
-    /// <summary>Each quad with plain Raylib immediate-mode calls (texture, four textured vertices).</summary>
-    static void MeasureRaw(RawScene scene, FrameSampler sampler, int frames)
-    {
-        var verts = scene.vertices;
-        var ids = scene.ids;
-        int n = ids.Length;
-        for (int f = 0; f < frames; f++)
+        for (int i = 0; i < frames; i++)
         {
             sampler.BeginFrame();
-            RL.Raylib.BeginDrawing();
-            RL.Raylib.ClearBackground(scene.clear);
-            RL.Raylib.BeginMode3D(scene.camera);
-            RL.Rlgl.DisableBackfaceCulling();
-            RL.Rlgl.DisableDepthMask();
-            for (int q = 0; q < n; q++)
-            {
-                RL.Rlgl.SetTexture(ids[q]);
-                RL.Rlgl.Begin(RL.DrawMode.Quads);
-                for (int k = 0; k < 4; k++)
-                {
-                    ref var v = ref verts[q * 4 + k];
-                    uint c = v.color;
-                    RL.Rlgl.Color4ub((byte)c, (byte)(c >> 8), (byte)(c >> 16), (byte)(c >> 24));
-                    RL.Rlgl.TexCoord2f(v.uv.X, v.uv.Y);
-                    RL.Rlgl.Vertex3f(v.position.X, v.position.Y, -v.position.Z);
-                }
-                RL.Rlgl.End();
-            }
-            RL.Rlgl.SetTexture(0);
-            RL.Rlgl.EnableDepthMask();
-            RL.Rlgl.EnableBackfaceCulling();
-            RL.Raylib.EndMode3D();
-            RL.Raylib.EndDrawing();
+            plain.Draw();
             sampler.EndFrame();
         }
     }
