@@ -22,6 +22,7 @@ public sealed class RaylibWorldRenderer
     RaylibWorldText? text;
     RaylibWorldAtlas? atlas;
     uint[] quadIds = new uint[256];
+    readonly ResolvedTextures resolved = new();
     bool unusable;
 
     public RaylibWorldRenderer(RaylibTextureCache textures, RaylibFonts fonts, LogSink log)
@@ -86,21 +87,13 @@ public sealed class RaylibWorldRenderer
         var textures = list.QuadTextures;
         var vertices = list.Vertices;
         var quality = world.Quality;
-        Texture2D? last = null;
-        bool lastPacked = false;
-        uint lastId = 0;
-        var map = Vector4.Zero;
+        resolved.Clear();
         for (int q = 0; q < n; q++)
         {
-            var t = textures[q];
-            if (q == 0 || !ReferenceEquals(t, last))
-            {
-                lastPacked = atlas!.TryResolve(t, out lastId, out map);
-                if (!lastPacked) lastId = textureCache.GetId(t, quality);
-                last = t;
-            }
-            quadIds[q] = lastId;
-            if (!lastPacked) continue;
+            ref readonly var r = ref resolved.Find(textures[q], atlas!, textureCache, quality);
+            quadIds[q] = r.id;
+            if (!r.packed) continue;
+            var map = r.map;
             for (int k = q * 4, e = k + 4; k < e; k++)
             {
                 ref var uv = ref vertices[k].uv;

@@ -13,16 +13,42 @@ namespace Velmora.Engine;
 /// </summary>
 public sealed class WorldDrawList
 {
-    SpriteVertex[] vertices = new SpriteVertex[1024];
-    Texture2D?[] textures = new Texture2D?[256];
-    DrawItem[] items = new DrawItem[256];
-    int quadCount;
+    /// <summary>Quads with their textures, filled from the front.</summary>
+    sealed class QuadBuffer
+    {
+        public SpriteVertex[] vertices = new SpriteVertex[1024];
+        public Texture2D?[] textures = new Texture2D?[256];
+        public int count;
 
-    public int QuadCount => quadCount;
+        public int Reserve(Texture2D? texture)
+        {
+            if (count == textures.Length) Grow(count + 1);
+            textures[count] = texture;
+            return count++ * 4;
+        }
+
+        public void Grow(int quads)
+        {
+            if (quads <= textures.Length) return;
+            int size = Math.Max(quads, textures.Length * 2);
+            Array.Resize(ref textures, size);
+            Array.Resize(ref vertices, size * 4);
+        }
+    }
+
+    // Sprites and particles are staged in registry order (each renderer's data is read where it lies, and what
+    // the camera cannot see never reaches the sort), then copied into the drawn quads in sorted order.
+    readonly QuadBuffer drawn = new();
+    readonly QuadBuffer staged = new();
+    DrawItem[] items = new DrawItem[256];
+    ulong[] sortKeys = new ulong[256];
+    int[] sortIndex = new int[256];
+
+    public int QuadCount => drawn.count;
     /// <summary>The first quads, drawn before the sorted sprites.</summary>
     public int GroundQuadCount { get; private set; }
-    public SpriteVertex[] Vertices => vertices;
-    public Texture2D?[] QuadTextures => textures;
+    public SpriteVertex[] Vertices => drawn.vertices;
+    public Texture2D?[] QuadTextures => drawn.textures;
 
     public Matrix4x4 ViewProjection { get; private set; }
     public Vector3 CameraPosition { get; private set; }
@@ -35,7 +61,8 @@ public sealed class WorldDrawList
 
     public void Build(RenderWorld world, Camera camera, float aspect)
     {
-        quadCount = 0;
+        drawn.count = 0;
+        staged.count = 0;
         var ct = camera.transform;
         var q = ct.rotation;
         CameraPosition = ct.position;
@@ -52,7 +79,7 @@ public sealed class WorldDrawList
 
         var grounds = world.grounds;
         for (int i = 0; i < grounds.Count; i++) EmitGround(grounds[i]);
-        GroundQuadCount = quadCount;
+        GroundQuadCount = drawn.count;
 
         var sprites = world.sprites;
         var particles = world.Particles;
@@ -65,29 +92,93 @@ public sealed class WorldDrawList
         {
             var sr = sprites[i];
             if (sr.sprite == null) continue;
+            int first = staged.count;
+            if (!StageSprite(sr, out var pivot)) continue;
             ref var it = ref items[n++];
             it.order = sr.sortingOrder;
-            it.depth = Vector3.Dot(sr.transform.drawnPosition - cam, fwd);
+            it.depth = Vector3.Dot(pivot - cam, fwd);
             it.sequence = sr.sequence;
-            it.index = i;
+            it.first = first;
+            it.count = 1;
         }
         for (int i = 0; i < particles.Capacity; i++)
         {
             var ps = particles[i];
             if (ps == null || ps.particleCount == 0 || !ps.renderer.enabled) continue;
+            int first = staged.count;
+            StageParticles(ps, world);
+            if (staged.count == first) continue;
             ref var it = ref items[n++];
             it.order = ps.renderer.sortingOrder;
             it.depth = Vector3.Dot(ps.transform.position - cam, fwd);
             it.sequence = int.MaxValue / 2 + i; // at equal depth: after the sprites, systems in registry order
-            it.index = -1 - i;
+            it.first = first;
+            it.count = staged.count - first;
         }
-        items.AsSpan(0, n).Sort(DrawItem.BackToFront);
+        SortBackToFront(n);
+
+        drawn.Grow(drawn.count + staged.count);
+        var from = staged.vertices;
+        var fromTextures = staged.textures;
+        var to = drawn.vertices;
+        var toTextures = drawn.textures;
+        int d = drawn.count;
         for (int k = 0; k < n; k++)
         {
-            int index = items[k].index;
-            if (index >= 0) EmitSprite(sprites[index]);
-            else EmitParticles(particles[-1 - index]!, world);
+            ref readonly var it = ref items[sortIndex[k]];
+            if (it.count == 1)
+            {
+                int s = it.first * 4, v = d * 4;
+                to[v] = from[s]; to[v + 1] = from[s + 1]; to[v + 2] = from[s + 2]; to[v + 3] = from[s + 3];
+                toTextures[d] = fromTextures[it.first];
+            }
+            else
+            {
+                Array.Copy(from, it.first * 4, to, d * 4, it.count * 4);
+                Array.Copy(fromTextures, it.first, toTextures, d, it.count);
+            }
+            d += it.count;
         }
+        drawn.count = d;
+    }
+
+    /// <summary>
+    /// Puts the first <paramref name="n"/> items' indices into <see cref="sortIndex"/> back to front: sorting order
+    /// and depth make one integer key, so the sort compares plain numbers; runs of equal keys then go by age.
+    /// </summary>
+    void SortBackToFront(int n)
+    {
+        if (sortKeys.Length < items.Length)
+        {
+            sortKeys = new ulong[items.Length];
+            sortIndex = new int[items.Length];
+        }
+        for (int i = 0; i < n; i++)
+        {
+            ref readonly var it = ref items[i];
+            sortKeys[i] = (ulong)(uint)(it.order ^ int.MinValue) << 32 | ~Ascending(it.depth);
+            sortIndex[i] = i;
+        }
+        Array.Sort(sortKeys, sortIndex, 0, n);
+        for (int start = 0; start < n;)
+        {
+            int end = start + 1;
+            while (end < n && sortKeys[end] == sortKeys[start]) end++;
+            for (int i = start + 1; i < end; i++)
+            {
+                int x = sortIndex[i], seq = items[x].sequence, j = i - 1;
+                for (; j >= start && items[sortIndex[j]].sequence > seq; j--) sortIndex[j + 1] = sortIndex[j];
+                sortIndex[j + 1] = x;
+            }
+            start = end;
+        }
+    }
+
+    /// <summary>A float's bits as an unsigned number in the same order (-0 taken as 0).</summary>
+    static uint Ascending(float f)
+    {
+        uint bits = BitConverter.SingleToUInt32Bits(f + 0f);
+        return (bits & 0x80000000u) != 0 ? ~bits : bits | 0x80000000u;
     }
 
     void EmitGround(GroundPlane g)
@@ -96,12 +187,13 @@ public sealed class WorldDrawList
         float hx = g.size.X * 0.5f, hz = g.size.Y * 0.5f, tile = g.tileSize;
         var c = g.color;
         uint color = SpriteVertex.Pack(c.r, c.g, c.b, c.a);
-        int v = Reserve(g.texture);
+        int v = drawn.Reserve(g.texture);
         var rest = new Vector4(1f, 0f, 0f, 0f);
-        SetCorner(v, t.TransformPoint(new Vector3(-hx, 0f, -hz)), new Vector2(-hx / tile, hz / tile), color, 0u, rest);
-        SetCorner(v + 1, t.TransformPoint(new Vector3(hx, 0f, -hz)), new Vector2(hx / tile, hz / tile), color, 0u, rest);
-        SetCorner(v + 2, t.TransformPoint(new Vector3(hx, 0f, hz)), new Vector2(hx / tile, -hz / tile), color, 0u, rest);
-        SetCorner(v + 3, t.TransformPoint(new Vector3(-hx, 0f, hz)), new Vector2(-hx / tile, -hz / tile), color, 0u, rest);
+        var to = drawn.vertices;
+        SetCorner(to, v, t.TransformPoint(new Vector3(-hx, 0f, -hz)), new Vector2(-hx / tile, hz / tile), color, 0u, rest);
+        SetCorner(to, v + 1, t.TransformPoint(new Vector3(hx, 0f, -hz)), new Vector2(hx / tile, hz / tile), color, 0u, rest);
+        SetCorner(to, v + 2, t.TransformPoint(new Vector3(hx, 0f, hz)), new Vector2(hx / tile, -hz / tile), color, 0u, rest);
+        SetCorner(to, v + 3, t.TransformPoint(new Vector3(-hx, 0f, hz)), new Vector2(-hx / tile, -hz / tile), color, 0u, rest);
     }
 
     /// <summary>A half turn about the world's up axis.</summary>
@@ -118,15 +210,16 @@ public sealed class WorldDrawList
         return right.X * cam.X + right.Z * cam.Z < 0f;
     }
 
-    void EmitSprite(SpriteRenderer sr)
+    /// <summary>Stages the sprite's quad; false when it is not drawn. <paramref name="pos"/> is where it stands.</summary>
+    bool StageSprite(SpriteRenderer sr, out Vector3 pos)
     {
         var sp = sr.sprite!;
         var e = sr.DrawnEffects;
         var c = sr.color * e.color * e.tintColor;
-        if (c.a <= 0f) return;
-
         var t = sr.transform;
-        var pos = t.drawnPosition;
+        pos = t.drawnPosition;
+        if (c.a <= 0f) return false;
+
         var rot = t.rotation;
         bool flip = sr.flipX;
         // Mirroring in place instead of turning: undo the half turn and draw the picture from its back.
@@ -142,21 +235,27 @@ public sealed class WorldDrawList
         // Cull by the quad's bounding sphere.
         var centre = pos + ax * ((sp.left + sp.right) * 0.5f) + ay * ((sp.bottom + sp.top) * 0.5f);
         float radius = 0.5f * MathF.Sqrt((ax * (sp.right - sp.left)).LengthSquared() + (ay * (sp.top - sp.bottom)).LengthSquared());
-        if (!InView(centre, radius)) return;
+        if (!InView(centre, radius)) return false;
 
         uint color = SpriteVertex.Pack(c.r, c.g, c.b, c.a);
         var fc = e.flashColor;
         uint flash = SpriteVertex.Pack(fc.r, fc.g, fc.b, e.flashAmount);
         var fx = new Vector4(e.exposure, e.redOverlay, e.glow, e.shakeUvSpeed);
-        int v = Reserve(sp.texture);
-        SetCorner(v, pos + ax * sp.left + ay * sp.bottom, new Vector2(sp.uMin, sp.vBottom), color, flash, fx);
-        SetCorner(v + 1, pos + ax * sp.right + ay * sp.bottom, new Vector2(sp.uMax, sp.vBottom), color, flash, fx);
-        SetCorner(v + 2, pos + ax * sp.right + ay * sp.top, new Vector2(sp.uMax, sp.vTop), color, flash, fx);
-        SetCorner(v + 3, pos + ax * sp.left + ay * sp.top, new Vector2(sp.uMin, sp.vTop), color, flash, fx);
+        int v = staged.Reserve(sp.texture);
+        var to = staged.vertices;
+        var bottom = pos + ay * sp.bottom;
+        var top = pos + ay * sp.top;
+        var left = ax * sp.left;
+        var right = ax * sp.right;
+        SetCorner(to, v, bottom + left, new Vector2(sp.uMin, sp.vBottom), color, flash, fx);
+        SetCorner(to, v + 1, bottom + right, new Vector2(sp.uMax, sp.vBottom), color, flash, fx);
+        SetCorner(to, v + 2, top + right, new Vector2(sp.uMax, sp.vTop), color, flash, fx);
+        SetCorner(to, v + 3, top + left, new Vector2(sp.uMin, sp.vTop), color, flash, fx);
+        return true;
     }
 
     /// <summary>Every live particle of a system as a camera-facing quad, in the system's own order.</summary>
-    void EmitParticles(ParticleSystem ps, RenderWorld world)
+    void StageParticles(ParticleSystem ps, RenderWorld world)
     {
         var module = ps.renderer;
         var e = module.material is { } m ? m.effects : MaterialEffects.Rest;
@@ -204,11 +303,12 @@ public sealed class WorldDrawList
             var ax = (right * cs + up * sn) * hw;
             var ay = (up * cs - right * sn) * hh;
             uint color = SpriteVertex.Pack(c.r, c.g, c.b, c.a);
-            int v = Reserve(texture);
-            SetCorner(v, p.position - ax - ay, new Vector2(u0, v1), color, flash, fx);
-            SetCorner(v + 1, p.position + ax - ay, new Vector2(u1, v1), color, flash, fx);
-            SetCorner(v + 2, p.position + ax + ay, new Vector2(u1, v0), color, flash, fx);
-            SetCorner(v + 3, p.position - ax + ay, new Vector2(u0, v0), color, flash, fx);
+            int v = staged.Reserve(texture);
+            var to = staged.vertices;
+            SetCorner(to, v, p.position - ax - ay, new Vector2(u0, v1), color, flash, fx);
+            SetCorner(to, v + 1, p.position + ax - ay, new Vector2(u1, v1), color, flash, fx);
+            SetCorner(to, v + 2, p.position + ax + ay, new Vector2(u1, v0), color, flash, fx);
+            SetCorner(to, v + 3, p.position - ax + ay, new Vector2(u0, v0), color, flash, fx);
         }
     }
 
@@ -223,20 +323,9 @@ public sealed class WorldDrawList
         return true;
     }
 
-    int Reserve(Texture2D? texture)
+    static void SetCorner(SpriteVertex[] to, int i, Vector3 p, Vector2 uv, uint color, uint flash, Vector4 fx)
     {
-        if (quadCount == textures.Length)
-        {
-            Array.Resize(ref textures, textures.Length * 2);
-            Array.Resize(ref vertices, textures.Length * 4);
-        }
-        textures[quadCount] = texture;
-        return quadCount++ * 4;
-    }
-
-    void SetCorner(int i, Vector3 p, Vector2 uv, uint color, uint flash, Vector4 fx)
-    {
-        ref var v = ref vertices[i];
+        ref var v = ref to[i];
         v.position = p;
         v.uv = uv;
         v.color = color;
