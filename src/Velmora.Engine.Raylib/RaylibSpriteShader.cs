@@ -9,7 +9,9 @@ namespace Velmora.Engine.Raylib;
 /// "_FlashColor" by "_FlashAmount", toward red by "_RedOverlay", brightened by "_Exposure" and by "_Glow"
 /// (1 + glow / 100), and the quad jitters at "_ShakeUvSpeed". Up to <see cref="Slots"/> textures are bound at
 /// once and each quad picks one, so different sprites share a draw; draws with a single texture use a second,
-/// branch-free build of the same program.
+/// branch-free build of the same program, and those whose quads also show no effect at all (no flash, overlay,
+/// glow, shake, exposure 1) a third that only multiplies texture and colour: on a software rasteriser every
+/// instruction per pixel counts.
 /// </summary>
 sealed class RaylibSpriteShader
 {
@@ -45,6 +47,36 @@ sealed class RaylibSpriteShader
             fragFlash = inFlash;
             fragEffects = inEffects.xyz;
             fragSlot = int(inSlot + 0.5);
+        }
+        """;
+
+    const string PlainVertex = """
+        #version 330
+        layout(location = 0) in vec3 inPosition;
+        layout(location = 1) in vec2 inUv;
+        layout(location = 2) in vec4 inColor;
+        uniform vec4 uViewProj[4];
+        out vec2 fragUv;
+        flat out vec4 fragColor;
+        void main()
+        {
+            vec4 p = vec4(inPosition, 1.0);
+            gl_Position = vec4(dot(p, uViewProj[0]), dot(p, uViewProj[1]), dot(p, uViewProj[2]), dot(p, uViewProj[3]));
+            fragUv = inUv;
+            fragColor = inColor;
+        }
+        """;
+
+    // Texels this faint change nothing through alpha blending, so nothing is discarded here.
+    const string PlainFragment = """
+        #version 330
+        in vec2 fragUv;
+        flat in vec4 fragColor;
+        uniform sampler2D uTex0;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = texture(uTex0, fragUv) * fragColor;
         }
         """;
 
@@ -98,10 +130,14 @@ sealed class RaylibSpriteShader
         """;
 
     readonly LogSink log;
-    readonly Program multi, single;
+    readonly Program multi, single, plain;
     Program? current;
 
     public bool Valid { get; }
+
+    /// <summary>True when a quad whose corners carry these values looks the same through the plain program.</summary>
+    public static bool AtRest(in SpriteVertex v) =>
+        (v.flash >> 24) == 0 && v.effects.X == 1f && v.effects.Y <= 0f && v.effects.Z <= 0f && v.effects.W <= 0f;
 
     sealed class Program
     {
@@ -114,13 +150,14 @@ sealed class RaylibSpriteShader
         this.log = log;
         multi = Load("#version 330\n" + Fragment, "the sprite shader");
         single = Load("#version 330\n#define SINGLE\n" + Fragment, "the single-texture sprite shader");
-        Valid = multi.shader.Id != 0 && single.shader.Id != 0;
+        plain = Load(PlainFragment, "the plain sprite shader", PlainVertex);
+        Valid = multi.shader.Id != 0 && single.shader.Id != 0 && plain.shader.Id != 0;
         if (!Valid) log.Error("[Renderer] The sprite shader did not compile; the world is not drawn.");
     }
 
-    Program Load(string fragment, string what)
+    Program Load(string fragment, string what, string vertex = Vertex)
     {
-        var program = new Program { shader = RL.Raylib.LoadShaderFromMemory(Vertex, fragment) };
+        var program = new Program { shader = RL.Raylib.LoadShaderFromMemory(vertex, fragment) };
         if (!RL.Raylib.IsShaderValid(program.shader) || program.shader.Id == RL.Rlgl.GetShaderIdDefault())
         {
             log.Error($"[Renderer] Could not compile {what}.");
@@ -144,13 +181,17 @@ sealed class RaylibSpriteShader
     {
         Set(multi, viewProjection, time);
         Set(single, viewProjection, time);
+        Set(plain, viewProjection, time);
         current = null;
     }
 
-    /// <summary>Makes the program for a draw with one texture, or with several slots, current.</summary>
-    public void Select(bool oneTexture)
+    /// <summary>
+    /// Makes the program for a draw with one texture, or with several slots, current; <paramref name="atRest"/>
+    /// when none of its quads shows an effect.
+    /// </summary>
+    public void Select(bool oneTexture, bool atRest)
     {
-        var p = oneTexture ? single : multi;
+        var p = !oneTexture ? multi : atRest ? plain : single;
         if (ReferenceEquals(p, current)) return;
         RL.Rlgl.EnableShader(p.shader.Id);
         current = p;
@@ -172,7 +213,7 @@ sealed class RaylibSpriteShader
         cols[2] = new Vector4(m.M13, m.M23, m.M33, m.M43);
         cols[3] = new Vector4(m.M14, m.M24, m.M34, m.M44);
         RL.Rlgl.SetUniform(p.viewProjLoc, cols, (int)RL.ShaderUniformDataType.Vec4, 4);
-        RL.Rlgl.SetUniform(p.timeLoc, &time, (int)RL.ShaderUniformDataType.Float, 1);
+        if (p.timeLoc >= 0) RL.Rlgl.SetUniform(p.timeLoc, &time, (int)RL.ShaderUniformDataType.Float, 1);
     }
 
     static unsafe void SetInt(int loc, int value)
@@ -184,5 +225,6 @@ sealed class RaylibSpriteShader
     {
         if (multi.shader.Id != 0) RL.Raylib.UnloadShader(multi.shader);
         if (single.shader.Id != 0) RL.Raylib.UnloadShader(single.shader);
+        if (plain.shader.Id != 0) RL.Raylib.UnloadShader(plain.shader);
     }
 }

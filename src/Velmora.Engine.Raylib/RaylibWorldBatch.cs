@@ -57,6 +57,7 @@ sealed class RaylibWorldBatch
     {
         int end = first + count;
         int start = first, used = 0;
+        bool atRest = true;
         for (int q = first; q < end; q++)
         {
             uint id = textureIds[q];
@@ -66,33 +67,36 @@ sealed class RaylibWorldBatch
             {
                 if (used == slotIds.Length || q - start == MaxQuads)
                 {
-                    Flush(shader, vertices, start, q, used);
+                    Flush(shader, vertices, start, q, used, atRest);
                     start = q;
                     used = 0;
+                    atRest = true;
                 }
                 slot = used;
                 slotIds[used++] = id;
             }
             else if (q - start == MaxQuads)
             {
-                Flush(shader, vertices, start, q, used);
+                Flush(shader, vertices, start, q, used, atRest);
                 start = q;
                 used = 1;
                 slotIds[0] = id;
                 slot = 0;
+                atRest = true;
             }
             float f = slot;
             int v = q * 4;
+            atRest &= RaylibSpriteShader.AtRest(vertices[v]);
             vertices[v].slot = f; vertices[v + 1].slot = f; vertices[v + 2].slot = f; vertices[v + 3].slot = f;
         }
-        if (end > start) Flush(shader, vertices, start, end, used);
+        if (end > start) Flush(shader, vertices, start, end, used, atRest);
     }
 
-    unsafe void Flush(RaylibSpriteShader shader, SpriteVertex[] vertices, int start, int end, int used)
+    unsafe void Flush(RaylibSpriteShader shader, SpriteVertex[] vertices, int start, int end, int used, bool atRest)
     {
         int quads = end - start;
         if (quads <= 0) return;
-        shader.Select(used == 1);
+        shader.Select(used == 1, atRest);
         for (int s = 0; s < used; s++)
         {
             RL.Rlgl.ActiveTextureSlot(s);

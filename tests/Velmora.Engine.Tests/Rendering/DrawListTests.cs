@@ -49,6 +49,37 @@ public class DrawListTests
     }
 
     [Fact]
+    public void A_crowd_with_mixed_orders_shared_spots_and_sprites_behind_the_eye_sorts_by_the_rule()
+    {
+        using var host = TestHost.Create();
+        var cam = RenderFixture.AddCamera(new Vector3(0f, 0f, -10f), Vector3.Zero);
+        var rng = new RandomService(5);
+        var all = new List<SpriteRenderer>();
+        for (int i = 0; i < 600; i++)
+        {
+            // Few distinct spots, so many sprites share a depth; some stand behind the eye but reach into view.
+            var sr = RenderFixture.AddSprite("s" + i, White, new Vector3(rng.Range(-3, 4), 0f, rng.Range(-24, 60) * 0.5f));
+            sr.sortingOrder = rng.Range(-2, 3) * 1000;
+            if (sr.transform.position.Z < -10f) sr.transform.localScale = new Vector3(40f, 40f, 1f);
+            sr.color = Color.FromBytes((byte)(i % 256), (byte)(i / 256), 0, 255);
+            all.Add(sr);
+        }
+        for (int i = 0; i < all.Count; i += 7) { all[i].enabled = false; all[i].enabled = true; } // registry order is not age
+
+        var list = Build(host, cam);
+        var drawn = Enumerable.Range(0, list.QuadCount).Select(q =>
+        {
+            var c = list.Vertices[q * 4].color;
+            return all[(int)(c & 0xFF) + 256 * (int)((c >> 8) & 0xFF)];
+        }).ToList();
+        var expected = drawn
+            .OrderBy(sr => sr.sortingOrder).ThenByDescending(sr => sr.transform.position.Z).ThenBy(sr => sr.sequence).ToList();
+        Assert.True(drawn.Count > 500, $"{drawn.Count} drawn");
+        Assert.Contains(drawn, sr => sr.transform.position.Z < -10f);
+        Assert.Equal(expected, drawn);
+    }
+
+    [Fact]
     public void Upright_flat_flipped_and_scaled_sprites_get_their_corners()
     {
         using var host = TestHost.Create();

@@ -41,8 +41,9 @@ public sealed class WorldDrawList
     readonly QuadBuffer drawn = new();
     readonly QuadBuffer staged = new();
     DrawItem[] items = new DrawItem[256];
-    ulong[] sortKeys = new ulong[256];
-    int[] sortIndex = new int[256];
+    ulong[] sortKeys = new ulong[256], spareKeys = new ulong[256];
+    int[] sortIndex = new int[256], spareIndex = new int[256];
+    readonly int[] byteCounts = new int[8 * 256];
 
     public int QuadCount => drawn.count;
     /// <summary>The first quads, drawn before the sorted sprites.</summary>
@@ -144,7 +145,8 @@ public sealed class WorldDrawList
 
     /// <summary>
     /// Puts the first <paramref name="n"/> items' indices into <see cref="sortIndex"/> back to front: sorting order
-    /// and depth make one integer key, so the sort compares plain numbers; runs of equal keys then go by age.
+    /// and depth make one integer key, sorted a byte at a time (least significant first, skipping bytes all keys
+    /// share, so a frame costs a few passes over the items whatever their number); runs of equal keys then go by age.
     /// </summary>
     void SortBackToFront(int n)
     {
@@ -152,14 +154,45 @@ public sealed class WorldDrawList
         {
             sortKeys = new ulong[items.Length];
             sortIndex = new int[items.Length];
+            spareKeys = new ulong[items.Length];
+            spareIndex = new int[items.Length];
         }
+        var counts = byteCounts;
+        Array.Clear(counts);
+        var keys = sortKeys;
+        var index = sortIndex;
         for (int i = 0; i < n; i++)
         {
             ref readonly var it = ref items[i];
-            sortKeys[i] = (ulong)(uint)(it.order ^ int.MinValue) << 32 | ~Ascending(it.depth);
-            sortIndex[i] = i;
+            ulong key = (ulong)(uint)(it.order ^ int.MinValue) << 32 | ~Ascending(it.depth);
+            keys[i] = key;
+            index[i] = i;
+            for (int b = 0; b < 8; b++) counts[b * 256 + (int)((key >> (b * 8)) & 0xFF)]++;
         }
-        Array.Sort(sortKeys, sortIndex, 0, n);
+        if (n > 0)
+            for (int b = 0; b < 8; b++)
+            {
+                int shift = b * 8, offset = b * 256;
+                if (counts[offset + (int)((keys[0] >> shift) & 0xFF)] == n) continue;
+                for (int d = 0, sum = 0; d < 256; d++)
+                {
+                    int c = counts[offset + d];
+                    counts[offset + d] = sum;
+                    sum += c;
+                }
+                var toKeys = spareKeys;
+                var toIndex = spareIndex;
+                for (int i = 0; i < n; i++)
+                {
+                    ulong key = keys[i];
+                    int at = counts[offset + (int)((key >> shift) & 0xFF)]++;
+                    toKeys[at] = key;
+                    toIndex[at] = index[i];
+                }
+                (spareKeys, spareIndex) = (keys, index);
+                keys = sortKeys = toKeys;
+                index = sortIndex = toIndex;
+            }
         for (int start = 0; start < n;)
         {
             int end = start + 1;
