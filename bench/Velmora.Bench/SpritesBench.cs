@@ -25,7 +25,7 @@ static class SpritesBench
         var a = new BenchArgs(args);
         int count = Math.Max(1, a.Int("--count", 5000));
         int frames = Math.Max(10, a.Int("--frames", 300));
-        int rounds = Math.Clamp(a.Int("--rounds", 6), 1, frames / 2);
+        int rounds = Math.Clamp(a.Int("--rounds", 10), 1, frames / 2);
         int pictureCount = Math.Clamp(a.Int("--pictures", 4), 1, 16);
         if (!RaylibBackend.DisplayAvailable())
         {
