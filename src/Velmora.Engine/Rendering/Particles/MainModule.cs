@@ -5,8 +5,11 @@ public sealed class MainModule
 {
     public const int MaxParticlesLimit = 100_000;
 
+    readonly ParticleSystem? owner;
     float durationValue = 5f;
     int maxParticlesValue = 1000;
+
+    internal MainModule(ParticleSystem? owner) => this.owner = owner;
 
     /// <summary>Seconds of one emission cycle.</summary>
     public float duration { get => durationValue; set => durationValue = value > 0.0001f ? value : 0.0001f; }
@@ -24,7 +27,15 @@ public sealed class MainModule
     public float gravityModifier { get; set; }
     public ParticleSystemSimulationSpace simulationSpace { get; set; } = ParticleSystemSimulationSpace.Local;
     /// <summary>Live particles at most; emission beyond it is dropped.</summary>
-    public int maxParticles { get => maxParticlesValue; set => maxParticlesValue = Math.Clamp(value, 0, MaxParticlesLimit); }
+    public int maxParticles
+    {
+        get => maxParticlesValue;
+        set
+        {
+            maxParticlesValue = Math.Clamp(value, 0, MaxParticlesLimit);
+            owner?.RoomChanged();
+        }
+    }
     /// <summary>Play whenever the object is switched on (also on reuse from a pool).</summary>
     public bool playOnAwake { get; set; } = true;
     public ParticleSystemStopAction stopAction { get; set; } = ParticleSystemStopAction.None;

@@ -48,7 +48,7 @@ public sealed partial class ParticleSystem : Behaviour
     Quaternion emitRotation;
     float emitSizeFactor;
 
-    public MainModule main { get; } = new();
+    public MainModule main { get; }
     public EmissionModule emission { get; } = new();
     public ShapeModule shape { get; } = new();
     public ColorOverLifetimeModule colorOverLifetime { get; } = new();
@@ -88,11 +88,21 @@ public sealed partial class ParticleSystem : Behaviour
 
     // ---- Life cycle ----------------------------------------------------------------------------------------
 
+    public ParticleSystem() => main = new MainModule(this);
+
+    /// <summary>
+    /// A small system's room is made as soon as its size is set (as its object is built, switched on or not),
+    /// not at its first play in the middle of a fight; a large one waits for its first play, so systems that
+    /// never play cost no memory.
+    /// </summary>
+    internal void RoomChanged()
+    {
+        if (main.maxParticles <= EagerCapacity) EnsureCapacity();
+    }
+
     protected override void OnEnable()
     {
-        // A small system's room is made with it, not at its first play in the middle of a fight; a large one
-        // waits for its first play, so systems that never play cost no memory.
-        if (main.maxParticles <= EagerCapacity) EnsureCapacity();
+        RoomChanged();
         GameHostOrNull?.Rendering.Particles.Add(this);
         if (main.playOnAwake) PlaySelf();
     }
