@@ -229,6 +229,8 @@ public sealed class WorldDrawList
         SetCorner(to, v + 3, t.TransformPoint(new Vector3(-hx, 0f, hz)), new Vector2(-hx / tile, -hz / tile), color, 0u, rest);
     }
 
+    static readonly MaterialEffects RestEffects = MaterialEffects.Rest;
+
     /// <summary>A half turn about the world's up axis.</summary>
     static readonly Quaternion HalfTurn = new(0f, 1f, 0f, 0f);
 
@@ -247,7 +249,15 @@ public sealed class WorldDrawList
     bool StageSprite(SpriteRenderer sr, out Vector3 pos)
     {
         var sp = sr.sprite!;
-        var e = sr.DrawnEffects;
+        // Most renderers show their own material untouched: read its values where they are.
+        MaterialEffects layered;
+        scoped ref readonly var e = ref RestEffects;
+        if (sr.overrideMaterial != null)
+        {
+            layered = sr.DrawnEffects;
+            e = ref layered;
+        }
+        else if (sr.sharedMaterial is { } m) e = ref m.effects;
         var c = sr.color * e.color * e.tintColor;
         var t = sr.transform;
         pos = t.drawnPosition;
@@ -262,8 +272,18 @@ public sealed class WorldDrawList
             flip = !flip;
         }
         var s = t.lossyScale;
-        var ax = Vector3.Transform(Vector3.UnitX, rot) * (flip ? -s.X : s.X);
-        var ay = Vector3.Transform(Vector3.UnitY, rot) * (sr.flipY ? -s.Y : s.Y);
+        float sx = flip ? -s.X : s.X, sy = sr.flipY ? -s.Y : s.Y;
+        Vector3 ax, ay;
+        if (rot.IsIdentity)
+        {
+            ax = new Vector3(sx, 0f, 0f);
+            ay = new Vector3(0f, sy, 0f);
+        }
+        else
+        {
+            ax = Vector3.Transform(Vector3.UnitX, rot) * sx;
+            ay = Vector3.Transform(Vector3.UnitY, rot) * sy;
+        }
 
         // Cull by the quad's bounding sphere.
         var centre = pos + ax * ((sp.left + sp.right) * 0.5f) + ay * ((sp.bottom + sp.top) * 0.5f);
