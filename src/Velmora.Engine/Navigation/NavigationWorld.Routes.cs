@@ -263,7 +263,7 @@ public sealed partial class NavigationWorld
         if (searchesThisFrame >= SearchesPerFrame) { deferredSearches++; return null; }
         searchesThisFrame++;
         int oldest = 0;
-        for (int i = 0; i < fields.Length; i++)
+        for (int i = 0; i < fieldLimit; i++)
         {
             var f = fields[i];
             if (f == null) { oldest = i; break; }

@@ -15,6 +15,12 @@ public sealed partial class NavigationWorld
     /// <summary>An agent found on blocked ground is put back on the nearest walkable point within this distance.</summary>
     internal const float SnapDistance = 5f;
     const int FieldCacheSize = 64;
+    /// <summary>
+    /// Cells all kept fields may cover together (nine bytes each, about 140 MB): a surface of many cells keeps
+    /// fewer fields, at least <see cref="FewestFields"/>.
+    /// </summary>
+    const long FieldCellBudget = 16_000_000;
+    const int FewestFields = 4;
     /// <summary>New path searches a frame may start; agents that would start more walk straight and ask again next frame.</summary>
     internal const int SearchesPerFrame = 4;
     /// <summary>A goal this close to its agent is walked to straight (see <see cref="ChooseField"/>).</summary>
@@ -35,6 +41,8 @@ public sealed partial class NavigationWorld
     readonly List<NavSurface> surfaces = new();
     internal readonly List<NavMeshAgent> agents = new();
     readonly FlowField?[] fields = new FlowField?[FieldCacheSize];
+    /// <summary>How many of <see cref="fields"/> the grid in use may fill (see <see cref="FieldCellBudget"/>).</summary>
+    int fieldLimit = FieldCacheSize;
     readonly Dictionary<long, int> nearestInArea = new();
     readonly AgentCrowd crowd = new();
     NavSurface? surfaceInUse;
@@ -127,7 +135,13 @@ public sealed partial class NavigationWorld
             surfaceInUse = s;
             surfaceBake = bake;
             version++;
-            for (int i = 0; i < fields.Length; i++) if (fields[i] != null) fields[i]!.key = long.MinValue;
+            fieldLimit = gridInUse == null ? FieldCacheSize
+                : (int)Math.Clamp(FieldCellBudget / gridInUse.CellCount, FewestFields, FieldCacheSize);
+            for (int i = 0; i < fields.Length; i++)
+            {
+                if (i >= fieldLimit) fields[i] = null; // their memory goes with them
+                else if (fields[i] != null) fields[i]!.key = long.MinValue;
+            }
             nearestInArea.Clear();
         }
         return gridInUse;
