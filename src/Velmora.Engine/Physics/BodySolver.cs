@@ -12,6 +12,11 @@ internal sealed class BodySolver
     const int PushPasses = 3;
     /// <summary>Bounces slower than this come to rest, so a body on the ground settles instead of trembling.</summary>
     const float RestSpeed = 0.2f;
+    /// <summary>
+    /// A damped body slower than this (1 cm a second) stops: drag alone only ever shrinks the speed, so it would
+    /// creep on at a speed too small to move it (down to the tiniest floats, which are slow to work with) for good.
+    /// </summary>
+    const float SettleSpeed = 0.01f;
 
     readonly PhysicsService world;
     readonly List<int> candidates = new();
@@ -56,7 +61,11 @@ internal sealed class BodySolver
         if (rb.useGravity) v += world.gravity * dt;
         v += rb.pendingForce / rb.mass * dt;
         rb.pendingForce = Vector3.Zero;
-        if (rb.drag > 0f) v *= MathF.Max(0f, 1f - rb.drag * dt);
+        if (rb.drag > 0f)
+        {
+            v *= MathF.Max(0f, 1f - rb.drag * dt);
+            if (v.LengthSquared() < SettleSpeed * SettleSpeed) v = Vector3.Zero;
+        }
         v = Freeze(v, rb.constraints, Vector3.Zero);
         var p = rb.hasMove ? rb.moveTarget : start;
         rb.hasMove = false;

@@ -38,7 +38,7 @@ public sealed class Rigidbody : Behaviour
         set => massValue = float.IsFinite(value) && value > 1e-6f ? value : 1e-6f;
     }
 
-    /// <summary>Linear damping: each step the velocity loses <c>drag × step</c> of itself.</summary>
+    /// <summary>Linear damping: each step the velocity loses <c>drag × step</c> of itself; a damped body slower than 1 cm a second stops.</summary>
     public float drag
     {
         get => dragValue;

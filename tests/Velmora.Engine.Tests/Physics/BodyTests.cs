@@ -114,6 +114,8 @@ public class BodyTests
         rb.drag = 5f;
         host.PhysicsStep();
         Assert.Equal(3.6f, rb.velocity.X, 3);                    // loses drag × step = 10 %
+        host.PhysicsStep(200);
+        Assert.Equal(Vector3.Zero, rb.velocity);                 // a damped body settles instead of creeping on
 
         var kinematic = Sphere("K", new Vector3(0, 10, 5)).Body(kinematic: true);
         kinematic.AddForce(Vector3.One, ForceMode.Impulse);
