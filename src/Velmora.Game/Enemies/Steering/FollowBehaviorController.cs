@@ -6,7 +6,8 @@ namespace Velmora.Scripts;
 /// <summary>
 /// Optional steering of an enemy's navigation agent toward the character with one of thirteen movement
 /// patterns. One instance of every strategy lives with the controller; <see cref="behavior"/> picks the active
-/// one. Only with <see cref="selfDrive"/> set does the controller touch the agent, once per frame.
+/// one. Only with <see cref="selfDrive"/> set does the controller touch the agent, once per frame, and never
+/// while the enemy's brain holds it frozen.
 /// </summary>
 public sealed partial class FollowBehaviorController : Behaviour
 {
@@ -73,6 +74,7 @@ public sealed partial class FollowBehaviorController : Behaviour
     float _appliedTempSpeed;
     float _setDestTimer;
     ISteeringAgent? steeringAgent;
+    EnemyAI? brain;
 
     /// <summary>The active strategy.</summary>
     public IFollowStrategy? ActiveStrategy => _strategy;
@@ -86,6 +88,7 @@ public sealed partial class FollowBehaviorController : Behaviour
     protected override void Awake()
     {
         if (!agent.Alive()) agent = GetComponent<NavMeshAgent>();
+        brain = GetComponent<EnemyAI>();
         if (steeringAgent == null && agent.Alive()) steeringAgent = new NavAgentSteering(agent);
         BuildStrategy();
         _strategy?.Init(this);
@@ -101,7 +104,8 @@ public sealed partial class FollowBehaviorController : Behaviour
 
     protected override void Update()
     {
-        if (!selfDrive) return;
+        // A frozen enemy's agent stays stopped until the freeze lets it go; steering it would walk it on.
+        if (!selfDrive || (brain != null && brain.IsFrozen)) return;
         if (!target.Alive())
         {
             var coordinator = GameManager.Instance;
