@@ -16,6 +16,8 @@ public sealed class EnemyRecipe
     /// <summary>Radius of the body trigger and of the agent's personal space.</summary>
     public float BodyRadius { get; init; } = 0.45f;
     public float Scale { get; init; } = 1f;
+    /// <summary>Mass of the body that shoves push: a heavy kind slides less far from the same blow.</summary>
+    public float Mass { get; init; } = 1f;
     public IReadOnlyList<(AttackEvent When, AttackKind What)> Attacks { get; init; } = Array.Empty<(AttackEvent, AttackKind)>();
     /// <summary>The steering pattern that drives the agent; none leaves the chase to the brain.</summary>
     public FollowBehaviorController.FollowBehavior? Steering { get; init; }

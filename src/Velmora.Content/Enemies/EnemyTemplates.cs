@@ -19,6 +19,11 @@ public static class EnemyTemplates
 {
     /// <summary>Enemies arrive half a unit above their spawn point; the picture stands on the ground below.</summary>
     const float SpawnLift = 0.5f;
+    /// <summary>
+    /// Drag of the body shoves push: a blow of the cards' usual strength slides an enemy of mass 1 one to three
+    /// units over about half a second, and an aura that pushes at every step cannot fling it far past its edge.
+    /// </summary>
+    const float ShoveDrag = 7f;
 
     public static Template Enemy(EnemyCatalog catalog, EnemyRecipe recipe) =>
         recipe.Kind == EnemyKind.Knight ? Knight(catalog, recipe) : new Template(recipe.Name, root => BuildEnemy(catalog, recipe, root));
@@ -35,6 +40,7 @@ public static class EnemyTemplates
         agent.acceleration = 20f;
         agent.updateRotation = false;
 
+        AddShoveBody(root, recipe);
         BodyAndCollider(catalog, recipe, root, out var sprite, out var collider);
         var ai = AddBrain(catalog, recipe, root, sprite, collider);
         ai.agent = agent;
@@ -70,6 +76,21 @@ public static class EnemyTemplates
         ai.Collider = collider;
         ai.healthSystem = health;
         return ai;
+    }
+
+    /// <summary>
+    /// The body the abilities' pushes act on: it slides the enemy over the ground and stops, and never falls or
+    /// rises. Its collider is a trigger, so it starts no contact resolution; only the knight's is solid, and the
+    /// knight dies at its first touch of the character. The agent walks on from wherever a slide left the enemy,
+    /// and puts one pushed off the walkable surface back on it.
+    /// </summary>
+    static void AddShoveBody(GameObject root, EnemyRecipe recipe)
+    {
+        var body = root.AddComponent<Rigidbody>();
+        body.useGravity = false;
+        body.constraints = RigidbodyConstraints.FreezePositionY | RigidbodyConstraints.FreezeRotation;
+        body.drag = ShoveDrag;
+        body.mass = recipe.Mass;
     }
 
     static void BodyAndCollider(EnemyCatalog catalog, EnemyRecipe recipe, GameObject root, out SpriteRenderer sprite, out SphereCollider collider)
@@ -183,6 +204,7 @@ public static class EnemyTemplates
         sprite.sprite = catalog.Body(recipe.Kind);
         sprite.sharedMaterial = catalog.BodyMaterial;
 
+        AddShoveBody(root, recipe);
         var collider = root.AddComponent<CapsuleCollider>();
         collider.radius = recipe.BodyRadius;
         collider.height = 1.5f;

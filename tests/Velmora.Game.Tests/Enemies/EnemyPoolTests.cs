@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velmora.Engine;
+using Velmora.Game.Tests.Support;
 using Velmora.Scripts;
 
 namespace Velmora.Game.Tests.Enemies;
@@ -69,7 +70,7 @@ public class EnemyPoolTests
     }
 
     [Fact]
-    public void A_killed_enemy_with_a_brain_comes_back_with_brain_agent_collider_speed_and_colour_restored()
+    public void A_killed_enemy_with_a_brain_comes_back_with_brain_agent_collider_speed_and_colour_restored_and_at_rest()
     {
         using var rig = new SpawnerRig(() =>
         {
@@ -87,8 +88,15 @@ public class EnemyPoolTests
         Assert.False(ai.enabled);
         Assert.False(ai.Collider!.enabled);
         Assert.False(EnemyAI.ActiveEnemies.Contains(ai));
+        rig.Run(1f);
+        // Put away in the middle of a shove (the leash takes stragglers back at once).
+        Assert.False(enemy.activeSelf);
+        var body = enemy.GetComponent<Rigidbody>()!;
+        body.velocity = new Vector3(6f, 0f, 0f);
 
-        rig.Run(5f);
+        Assert.True(rig.host.StepUntil(() => enemy.activeSelf, 300));
+        Assert.Equal(Vector3.Zero, body.velocity);
+        rig.Run(2f);
         Assert.Same(enemy, rig.Tracked().Single());
         Assert.True(ai.enabled);
         Assert.True(EnemyAI.ActiveEnemies.Contains(ai));

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tarrowind.Velmora;
 using Velmora.Engine;
 
@@ -31,6 +32,9 @@ public class Poolable : Component
             walker.enabled = true;
             walker.AssignPlayer();
         }
+        // A shove of its last life does not carry over.
+        var body = GetComponent<Rigidbody>();
+        if (body != null) body.velocity = Vector3.Zero;
         var health = Health.Alive() ? Health : GetComponent<HealthSystem>();
         if (health != null)
         {
