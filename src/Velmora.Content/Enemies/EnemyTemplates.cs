@@ -10,8 +10,8 @@ using Velmora.Scripts;
 namespace Velmora.Content.Enemies;
 
 /// <summary>
-/// Builds the enemy templates from their recipes: an agent that never turns the upright sprite, one trigger
-/// that is both body and contact sensor on the "Enemy" layer, health, the animated body, the brain with its
+/// Builds the enemy templates from their recipes: an agent that never turns the upright sprite, a body that
+/// pushes slide over the ground, one trigger that is both body and contact sensor on the "Enemy" layer, health, the animated body, the brain with its
 /// attacks bound to its events, the effects the attacks need, and the steering pattern added last so its
 /// destination is the one that holds.
 /// </summary>
@@ -80,9 +80,9 @@ public static class EnemyTemplates
 
     /// <summary>
     /// The body the abilities' pushes act on: it slides the enemy over the ground and stops, and never falls or
-    /// rises. Its collider is a trigger, so it starts no contact resolution; only the knight's is solid, and the
-    /// knight dies at its first touch of the character. The agent walks on from wherever a slide left the enemy,
-    /// and puts one pushed off the walkable surface back on it.
+    /// rises. Its collider is a trigger, so it starts no contact resolution (nor the cost of looking for any at
+    /// every step). The agent walks on from wherever a slide left the enemy, and puts one pushed off the walkable
+    /// surface back on it.
     /// </summary>
     static void AddShoveBody(GameObject root, EnemyRecipe recipe)
     {
@@ -206,6 +206,7 @@ public static class EnemyTemplates
 
         AddShoveBody(root, recipe);
         var collider = root.AddComponent<CapsuleCollider>();
+        collider.isTrigger = true;
         collider.radius = recipe.BodyRadius;
         collider.height = 1.5f;
         collider.center = new Vector3(0f, 0.45f, 0f);

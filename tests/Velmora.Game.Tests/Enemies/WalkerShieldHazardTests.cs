@@ -17,7 +17,7 @@ public class WalkerShieldHazardTests
         public HealthSystem walkerHealth = null!;
         public SpriteRenderer sprite = null!;
 
-        public WalkerRig(Vector3 playerAt, float speed = 0f, int damage = 3)
+        public WalkerRig(Vector3 playerAt, float speed = 0f, int damage = 3, bool triggerBody = false)
         {
             host = GameHosts.Scene(() =>
             {
@@ -31,7 +31,7 @@ public class WalkerShieldHazardTests
                 body.isKinematic = true;
 
                 var go = new GameObject("Walker");
-                go.AddComponent<CapsuleCollider>();
+                go.AddComponent<CapsuleCollider>().isTrigger = triggerBody;
                 walkerHealth = go.AddComponent<HealthSystem>();
                 sprite = go.AddComponent<SpriteRenderer>();
                 walker = go.AddComponent<ShieldedEnemyAI>();
@@ -86,10 +86,12 @@ public class WalkerShieldHazardTests
         Assert.Equal(rig.player.transform.position, rig.walker.transform.position);
     }
 
-    [Fact]
-    public void Touching_the_character_deals_its_damage_once_and_kills_the_walker()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Touching_the_character_deals_its_damage_once_and_kills_the_walker(bool triggerBody)
     {
-        using var rig = new WalkerRig(new Vector3(3f, 0f, 0f), speed: 4f, damage: 3);
+        using var rig = new WalkerRig(new Vector3(3f, 0f, 0f), speed: 4f, damage: 3, triggerBody);
         int start = rig.playerHealth.CurrentHealth;
         rig.host.StepSeconds(3f);
         Assert.True(rig.walkerHealth.IsDead);

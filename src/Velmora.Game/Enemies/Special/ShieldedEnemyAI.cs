@@ -75,11 +75,15 @@ public sealed class ShieldedEnemyAI : Behaviour
         ownHealth?.Die();
     }
 
-    protected override void OnCollisionEnter(Collision collision)
+    protected override void OnCollisionEnter(Collision collision) => Touch(collision.collider);
+
+    /// <summary>A walker whose body is a trigger (the shipped knight's is, like every enemy's) touches through it.</summary>
+    protected override void OnTriggerEnter(Collider other) => Touch(other);
+
+    void Touch(Collider other)
     {
         // A walker whose death has begun touches nothing any more.
         if (ownHealth != null && ownHealth.IsDead) return;
-        var other = collision.collider;
         if (!other.CompareTag("Player")) return;
         other.GetComponent<HealthSystem>()?.Damage(damageAmount, true);
         ownHealth?.Die();
