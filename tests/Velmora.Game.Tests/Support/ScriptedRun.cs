@@ -5,8 +5,9 @@ using Velmora.Scripts;
 namespace Velmora.Game.Tests.Support;
 
 /// <summary>
-/// A run of the real content driven like a player who keeps walking: the character follows a square loop that
-/// turns every 1.5 s, every card choice takes its first button, and every crafting screen is closed (or, with
+/// A run of the real content driven like a player who keeps walking: the character walks to the nearest
+/// experience crystal lying about (where the fights and the pushes left it), else follows a square loop that
+/// turns every 1.5 s; every card choice takes its first button, and every crafting screen is closed (or, with
 /// <see cref="Craft"/>, crafts the first pair that makes something). Frames are a fixed 1/20 s.
 /// </summary>
 sealed class ScriptedRun : IDisposable
@@ -45,10 +46,29 @@ sealed class ScriptedRun : IDisposable
     void Steer()
     {
         int leg = (int)(frame++ * Dt / 1.5f) % 4;
-        host.Input.SetKey(Key.W, leg == 0);
-        host.Input.SetKey(Key.D, leg == 1);
-        host.Input.SetKey(Key.S, leg == 2);
-        host.Input.SetKey(Key.A, leg == 3);
+        bool north = leg == 0, east = leg == 1, south = leg == 2, west = leg == 3;
+        if (NearestCrystal() is { } to)
+        {
+            const float Near = 0.2f;
+            (north, south, east, west) = (to.Z > Near, to.Z < -Near, to.X > Near, to.X < -Near);
+        }
+        host.Input.SetKey(Key.W, north);
+        host.Input.SetKey(Key.D, east);
+        host.Input.SetKey(Key.S, south);
+        host.Input.SetKey(Key.A, west);
+    }
+
+    /// <summary>The way from the character to the nearest experience crystal on the map, if any lies about.</summary>
+    System.Numerics.Vector3? NearestCrystal()
+    {
+        var at = Player.transform.position;
+        System.Numerics.Vector3? best = null;
+        foreach (var orb in ExperienceOrb.ActiveOrbs)
+        {
+            var to = orb.transform.position - at;
+            if (best == null || to.LengthSquared() < best.Value.LengthSquared()) best = to;
+        }
+        return best;
     }
 
     /// <summary>Answers whatever reward screen is open, as a player would.</summary>
