@@ -79,21 +79,22 @@ public abstract class Behaviour : Component
     /// Starts a routine hosted on this behaviour; it runs at once up to its first wait. Returns none (and logs a
     /// warning) when the object is inactive, since an inactive object cannot host routines.
     /// </summary>
-    public Routine? StartRoutine(IEnumerator routine)
+    public RoutineHandle StartRoutine(IEnumerator routine)
     {
         var host = GameHostOrNull;
-        if (host == null) return null;
+        if (host == null) return default;
         if (!gameObject.activeInHierarchy || destroyed)
         {
             host.Log.Warning($"Routine couldn't be started because the game object '{name}' is inactive!");
-            return null;
+            return default;
         }
         return host.Routines.Start(routine, this);
     }
 
-    public void StopRoutine(Routine? routine)
+    /// <summary>Stops a routine hosted here if it still runs; a handle of another behaviour's routine does nothing.</summary>
+    public void StopRoutine(RoutineHandle routine)
     {
-        if (routine != null && routine.owner == this) routine.Stop();
+        if (routine.Owner == this) routine.Stop();
     }
 
     public void StopAllRoutines()

@@ -2,27 +2,38 @@ using System.Collections;
 
 namespace Velmora.Engine;
 
-/// <summary>A running timed routine: the handle to stop it or to wait for it.</summary>
-public sealed class Routine
+/// <summary>
+/// The scheduler's record of one running routine. Records are reused once their routine has ended and left the
+/// scheduler, so everything outside the engine holds a <see cref="RoutineHandle"/> instead.
+/// </summary>
+sealed class Routine
 {
-    internal readonly IEnumerator body;
-    internal readonly Behaviour? owner;
+    internal IEnumerator body = null!;
+    internal Behaviour? owner;
     internal object? wait;
     internal double resumeAt;
     internal int yieldedFrame;
     internal Routine? child;
     internal Routine? parentRoutine;
+    /// <summary>Counts the routines this record has run, so a handle to an earlier one sees it ended.</summary>
+    internal int use;
 
-    public bool IsDone { get; private set; }
+    internal bool IsDone { get; private set; }
 
-    internal Routine(IEnumerator body, Behaviour? owner)
+    internal void Begin(IEnumerator body, Behaviour? owner, Routine? parent)
     {
+        use++;
         this.body = body;
         this.owner = owner;
+        parentRoutine = parent;
+        wait = null;
+        child = null;
+        resumeAt = 0;
+        IsDone = false;
     }
 
     /// <summary>Stops this routine (and the nested routine it waits on) where it stands.</summary>
-    public void Stop()
+    internal void Stop()
     {
         if (IsDone) return;
         IsDone = true;
@@ -34,5 +45,15 @@ public sealed class Routine
     {
         IsDone = true;
         owner?.routines?.Remove(this);
+    }
+
+    /// <summary>Lets go of what the ended routine referred to, before the record waits for its next use.</summary>
+    internal void Release()
+    {
+        body = null!;
+        owner = null;
+        wait = null;
+        child = null;
+        parentRoutine = null;
     }
 }

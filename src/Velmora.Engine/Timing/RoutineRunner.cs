@@ -8,6 +8,6 @@ namespace Velmora.Engine;
 /// </summary>
 public static class RoutineRunner
 {
-    public static Routine Start(IEnumerator routine) => GameHost.Current.Routines.Start(routine, null);
-    public static void Stop(Routine? routine) => routine?.Stop();
+    public static RoutineHandle Start(IEnumerator routine) => GameHost.Current.Routines.Start(routine, null);
+    public static void Stop(RoutineHandle routine) => routine.Stop();
 }

@@ -2,22 +2,34 @@ using System.Collections;
 
 namespace Velmora.Engine;
 
-/// <summary>Runs every timed routine of a host: resumes each when its wait is over, in start order.</summary>
+/// <summary>
+/// Runs every timed routine of a host: resumes each when its wait is over, in start order. A routine's record
+/// goes back to a spare stack once it has ended and left the list, so starting routines makes no handles.
+/// </summary>
 public sealed class RoutineScheduler
 {
     readonly GameHost host;
     readonly List<Routine> active = new();
+    readonly Stack<Routine> spare = new();
 
     internal RoutineScheduler(GameHost host) => this.host = host;
 
     public int Count => active.Count;
 
-    internal Routine Start(IEnumerator body, Behaviour? owner)
+    internal RoutineHandle Start(IEnumerator body, Behaviour? owner)
     {
-        var r = new Routine(body, owner);
+        var r = Take(body, owner, null);
         if (owner != null) (owner.routines ??= new List<Routine>()).Add(r);
-        active.Add(r);
+        var handle = new RoutineHandle(r);
         Advance(r);
+        return handle;
+    }
+
+    Routine Take(IEnumerator body, Behaviour? owner, Routine? parent)
+    {
+        var r = spare.Count > 0 ? spare.Pop() : new Routine();
+        r.Begin(body, owner, parent);
+        active.Add(r);
         return r;
     }
 
@@ -38,7 +50,24 @@ public sealed class RoutineScheduler
             if (r.IsDone || r.child != null) continue;
             if (IsReady(r, fixedStep, endOfFrame)) Advance(r);
         }
-        active.RemoveAll(static r => r.IsDone);
+        RemoveEnded();
+    }
+
+    /// <summary>Takes the ended routines out of the list, keeping the order of the others, and keeps their records.</summary>
+    void RemoveEnded()
+    {
+        int kept = 0;
+        for (int i = 0; i < active.Count; i++)
+        {
+            var r = active[i];
+            if (r.IsDone)
+            {
+                r.Release();
+                spare.Push(r);
+            }
+            else active[kept++] = r;
+        }
+        active.RemoveRange(kept, active.Count - kept);
     }
 
     bool IsReady(Routine r, bool fixedStep, bool endOfFrame)
@@ -58,7 +87,7 @@ public sealed class RoutineScheduler
             WaitForSecondsRealtime => time.unscaledTimeDouble >= r.resumeAt,
             WaitUntil u => u.predicate(),
             WaitWhile w => !w.predicate(),
-            Routine other => other.IsDone,
+            RoutineHandle other => other.IsDone,
             _ => true,
         };
     }
@@ -97,10 +126,9 @@ public sealed class RoutineScheduler
             switch (y)
             {
                 case IEnumerator nested:
-                    var child = new Routine(nested, null) { parentRoutine = r };
+                    var child = Take(nested, null, r);
                     r.child = child;
                     r.wait = null;
-                    active.Add(child);
                     Advance(child);
                     return;
                 case WaitForSeconds s:
@@ -121,6 +149,6 @@ public sealed class RoutineScheduler
     internal void Clear()
     {
         foreach (var r in active) r.Stop();
-        active.Clear();
+        RemoveEnded();
     }
 }

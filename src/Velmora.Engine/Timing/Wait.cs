@@ -2,7 +2,7 @@ namespace Velmora.Engine;
 
 /// <summary>
 /// What a routine yields to wait. Wait objects are immutable, so one instance can be cached and yielded by any
-/// number of routines. Yielding <c>null</c> waits for the next frame; yielding a <see cref="Routine"/> or an
+/// number of routines. Yielding <c>null</c> waits for the next frame; yielding a <see cref="RoutineHandle"/> or an
 /// <see cref="System.Collections.IEnumerator"/> waits until that routine finishes.
 /// </summary>
 public abstract class Wait

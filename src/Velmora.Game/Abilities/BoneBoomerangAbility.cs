@@ -26,7 +26,7 @@ public class BoneBoomerangAbility : CardAbilityBase
 
     Transform? playerTransform;
     Collider[] playerColliders = Array.Empty<Collider>();
-    Routine? mainCoroutine;
+    RoutineHandle mainCoroutine;
     WaitForSeconds? repeatWait;
 
     protected override void OnInitialize()
@@ -40,14 +40,14 @@ public class BoneBoomerangAbility : CardAbilityBase
 
     protected override void OnActivate()
     {
-        if (mainCoroutine is { IsDone: false } || !playerTransform.Alive() || boomerangPrefab == null) return;
+        if (!mainCoroutine.IsDone || !playerTransform.Alive() || boomerangPrefab == null) return;
         mainCoroutine = StartRoutine(MainLoop());
     }
 
     protected override void OnDeactivate()
     {
         StopRoutine(mainCoroutine);
-        mainCoroutine = null;
+        mainCoroutine = default;
     }
 
     /// <summary>Damage per hit and boomerangs per throw at the current level.</summary>
@@ -59,7 +59,7 @@ public class BoneBoomerangAbility : CardAbilityBase
         {
             if (!playerTransform.Alive() || boomerangPrefab == null)
             {
-                mainCoroutine = null;
+                mainCoroutine = default;
                 yield break;
             }
             ThrowBoomerangs();

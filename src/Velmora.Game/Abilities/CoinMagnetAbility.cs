@@ -28,7 +28,7 @@ public class CoinMagnetAbility : CardAbilityBase
 
     Transform? playerTransform;
     bool magnetActive;
-    Routine? magnetCoroutine;
+    RoutineHandle magnetCoroutine;
     float magnetDuration, magnetSpeed, magnetRadius;
     readonly List<GameObject> collectedCoins = new(16);
     readonly List<GameObject> goneCoins = new(16);
@@ -73,7 +73,7 @@ public class CoinMagnetAbility : CardAbilityBase
 
     protected override void OnActivate()
     {
-        if (magnetCoroutine is { IsDone: false } || !playerTransform.Alive()) return;
+        if (!magnetCoroutine.IsDone || !playerTransform.Alive()) return;
         magnetCoroutine = StartRoutine(MagnetizeCoins());
     }
 
@@ -81,7 +81,7 @@ public class CoinMagnetAbility : CardAbilityBase
     {
         magnetActive = false;
         StopRoutine(magnetCoroutine);
-        magnetCoroutine = null;
+        magnetCoroutine = default;
     }
 
     IEnumerator MagnetizeCoins()
@@ -94,7 +94,7 @@ public class CoinMagnetAbility : CardAbilityBase
         {
             if (timer >= magnetDuration || !playerTransform.Alive())
             {
-                magnetCoroutine = null;
+                magnetCoroutine = default;
                 magnetActive = false;
                 yield break;
             }

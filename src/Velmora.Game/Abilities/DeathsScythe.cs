@@ -21,7 +21,7 @@ public class DeathsScythe : CardAbilityBase
 
     Transform? playerTransform;
     HealthSystem? playerHealth;
-    Routine? fireCoroutine;
+    RoutineHandle fireCoroutine;
 
     protected override void OnInitialize()
     {
@@ -33,14 +33,14 @@ public class DeathsScythe : CardAbilityBase
 
     protected override void OnActivate()
     {
-        if (fireCoroutine is { IsDone: false }) return;
+        if (!fireCoroutine.IsDone) return;
         fireCoroutine = StartRoutine(FireScytheRoutine());
     }
 
     protected override void OnDeactivate()
     {
         StopRoutine(fireCoroutine);
-        fireCoroutine = null;
+        fireCoroutine = default;
     }
 
     /// <summary>Damage per hit at the current level: the card's number truncated toward zero.</summary>

@@ -35,7 +35,7 @@ public class FireRingAbility : CardAbilityBase
     bool isActiveState;
     int currentDamage;
     float currentRadius;
-    Routine? spawnCycleCoroutine;
+    RoutineHandle spawnCycleCoroutine;
 
     public int CurrentDamage => currentDamage;
     public float CurrentRadius => currentRadius;
@@ -77,7 +77,7 @@ public class FireRingAbility : CardAbilityBase
         if (!isActiveState) return;
         isActiveState = false;
         StopRoutine(spawnCycleCoroutine);
-        spawnCycleCoroutine = null;
+        spawnCycleCoroutine = default;
         CleanupEffects();
     }
 

@@ -20,14 +20,14 @@ public class HealingAuraAbility : CardAbilityBase
     public float fadeDuration = 0.5f;
     public HealthSystem? healthSystem;
 
-    Routine? healingCoroutine;
+    RoutineHandle healingCoroutine;
     GameObject? activeParticleEffect;
     Material? particleMaterial;
-    Routine? fadeCoroutine;
+    RoutineHandle fadeCoroutine;
     WaitForSeconds? waitInterval;
 
     /// <summary>The heal running now, if any.</summary>
-    public bool IsHealing => healingCoroutine is { IsDone: false };
+    public bool IsHealing => !healingCoroutine.IsDone;
     /// <summary>The glow on show, if any.</summary>
     public GameObject? ActiveEffect => activeParticleEffect;
 
@@ -42,7 +42,7 @@ public class HealingAuraAbility : CardAbilityBase
     {
         StopRoutine(healingCoroutine);
         StopRoutine(fadeCoroutine);
-        healingCoroutine = fadeCoroutine = null;
+        healingCoroutine = fadeCoroutine = default;
         if (activeParticleEffect.Alive()) AbilityPool.ReturnOrDestroy(activeParticleEffect, healingParticlePrefab);
         activeParticleEffect = null;
         particleMaterial = null;
@@ -75,7 +75,7 @@ public class HealingAuraAbility : CardAbilityBase
     {
         StopRoutine(healingCoroutine);
         StopRoutine(fadeCoroutine);
-        healingCoroutine = fadeCoroutine = null;
+        healingCoroutine = fadeCoroutine = default;
         if (activeParticleEffect.Alive()) RoutineRunner.Start(FadeOutAndDestroy(activeParticleEffect, fadeDuration));
         activeParticleEffect = null;
         particleMaterial = null;
@@ -101,7 +101,7 @@ public class HealingAuraAbility : CardAbilityBase
             activeParticleEffect = null;
             particleMaterial = null;
         }
-        healingCoroutine = null;
+        healingCoroutine = default;
     }
 
     static IEnumerator FadeIn(Material material, float duration)

@@ -22,7 +22,7 @@ public class LowCostXPAbility : CardAbilityBase
     public bool isActiveState;
 
     WaitForSeconds? waitEffect;
-    Routine? timer;
+    RoutineHandle timer;
 
     protected override void OnInitialize() => UpdateLevelValues();
 
@@ -82,7 +82,7 @@ public class LowCostXPAbility : CardAbilityBase
         if (!isActiveState) return;
         isActiveState = false;
         StopRoutine(timer);
-        timer = null;
+        timer = default;
         RestoreRate();
         if (particleEffectInstance.Alive()) AbilityPool.ReturnOrDestroy(particleEffectInstance, xpParticleEffectPrefab);
         particleEffectInstance = null;
@@ -97,7 +97,7 @@ public class LowCostXPAbility : CardAbilityBase
     System.Collections.IEnumerator EffectTimer()
     {
         yield return waitEffect;
-        timer = null;
+        timer = default;
         Deactivate();
     }
 }

@@ -26,7 +26,7 @@ public class MidasChakram : CardAbilityBase
 
     Transform? playerTransform;
     Collider[] playerColliders = Array.Empty<Collider>();
-    Routine? mainRoutine;
+    RoutineHandle mainRoutine;
 
     protected override void OnInitialize()
     {
@@ -37,14 +37,14 @@ public class MidasChakram : CardAbilityBase
 
     protected override void OnActivate()
     {
-        if (mainRoutine is { IsDone: false }) return;
+        if (!mainRoutine.IsDone) return;
         mainRoutine = StartRoutine(ChakramRoutine());
     }
 
     protected override void OnDeactivate()
     {
         StopRoutine(mainRoutine);
-        mainRoutine = null;
+        mainRoutine = default;
     }
 
     /// <summary>Damage per hit and chakrams per throw at the current level.</summary>

@@ -25,7 +25,7 @@ public class PhaseStepAbility : CardAbilityBase
     Material? tint;
     MaterialOverride tintHandle;
     bool savedCanDestroy = true;
-    Routine? period;
+    RoutineHandle period;
 
     protected override void OnInitialize()
     {
@@ -70,7 +70,7 @@ public class PhaseStepAbility : CardAbilityBase
             health.canDestroy = false;
         }
         yield return waitGodMode;
-        period = null;
+        period = default;
         EndGodMode();
         Log.Info("God mode ended.");
     }
@@ -88,7 +88,7 @@ public class PhaseStepAbility : CardAbilityBase
     protected override void OnDeactivate()
     {
         StopRoutine(period);
-        period = null;
+        period = default;
         EndGodMode();
     }
 }

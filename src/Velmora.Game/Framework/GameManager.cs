@@ -19,7 +19,7 @@ public sealed class GameManager : Singleton<GameManager>
     PlayerController? _player;
     RunTimer? cachedRunTimer;
     ResultsPanelController? cachedResults;
-    Routine? reloadCoroutine;
+    RoutineHandle reloadCoroutine;
     Action<Scene>? sceneLoadedHandler;
 
     protected override void Awake()
@@ -143,7 +143,7 @@ public sealed class GameManager : Singleton<GameManager>
             Log.Info("[GameManager] Scene reload is currently prevented.");
             return;
         }
-        if (reloadCoroutine != null) StopRoutine(reloadCoroutine);
+        StopRoutine(reloadCoroutine);
         reloadCoroutine = StartRoutine(ReloadSceneCoroutine());
     }
 
@@ -152,7 +152,7 @@ public sealed class GameManager : Singleton<GameManager>
         yield return ReloadWait;
         var wallet = CoinManager.Instance;
         if (wallet != null) wallet.StartSession();
-        reloadCoroutine = null;
+        reloadCoroutine = default;
     }
 
     static void SetAudioPaused(bool paused) => AudioListener.pause = paused;

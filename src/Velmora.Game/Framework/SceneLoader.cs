@@ -113,7 +113,7 @@ public sealed class SceneLoader : Singleton<SceneLoader>
         }
         loadPending = true;
         if (sceneLoaderAnimator.Alive()) sceneLoaderAnimator.SetTrigger(OpenTrigger);
-        if (StartRoutine(LoadSceneRoutine(target)) == null) loadPending = false;
+        if (StartRoutine(LoadSceneRoutine(target)).IsNone) loadPending = false;
     }
 
     IEnumerator LoadSceneRoutine(SceneTarget target)

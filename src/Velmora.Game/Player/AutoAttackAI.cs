@@ -22,7 +22,7 @@ public sealed class AutoAttackAI : Behaviour
     public AttackType attackType = AttackType.SwordSlash;
 
     HealthSystem? currentTarget;
-    Routine? attackLoop;
+    RoutineHandle attackLoop;
     Transform cachedTransform = null!;
     float attackRangeSqr;
     WaitForSeconds attackWait = new(1f);

@@ -130,7 +130,7 @@ public class LifecycleTests
 
         var off = new GameObject("Off").AddComponent<Recorder>();
         off.gameObject.SetActive(false);
-        Assert.Null(off.StartRoutine(off.Ticker()));
+        Assert.True(off.StartRoutine(off.Ticker()).IsNone);
         Assert.True(host.Log.Contains("inactive"));
     }
 

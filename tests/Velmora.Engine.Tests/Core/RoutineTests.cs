@@ -59,7 +59,7 @@ public class RoutineTests
     {
         var (host, h) = Make();
         using var _ = host;
-        var r = h.StartRoutine(h.Outer())!;
+        var r = h.StartRoutine(h.Outer());
         Assert.Equal(new[] { "outer", "inner" }, h.log);
         host.Step(2);
         Assert.Equal(new[] { "outer", "inner", "inner done", "outer done" }, h.log);
@@ -79,6 +79,36 @@ public class RoutineTests
         h.StopAllRoutines();
         host.Step();
         Assert.Equal(0, host.Routines.Count);
+    }
+
+    [Fact]
+    public void A_handle_kept_past_its_routine_never_stops_the_routine_started_after_it()
+    {
+        var (host, h) = Make();
+        using var _ = host;
+        var finished = h.StartRoutine(h.GameSeconds(0.05f));
+        host.Step(5);
+        Assert.True(finished.IsDone);
+
+        // The ended routines' records are taken again by the next starts.
+        var running = h.StartRoutine(h.Until(() => false));
+        h.StopRoutine(finished);
+        finished.Stop();
+        host.Step();
+        Assert.False(running.IsDone);
+
+        running.Stop();
+        host.Step();
+        var next = h.StartRoutine(h.Until(() => false));
+        running.Stop();
+        RoutineRunner.Stop(running);
+        host.Step();
+        Assert.False(next.IsDone);
+        Assert.True(running.IsDone);
+        Assert.Equal(1, host.Routines.Count);
+
+        h.gameObject.SetActive(false);
+        Assert.True(next.IsDone);
     }
 
     [Fact]

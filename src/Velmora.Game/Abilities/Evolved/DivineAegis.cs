@@ -30,7 +30,7 @@ public class DivineAegis : CardAbilityBase
     public LayerMask enemyMask;
     public HealthSystem? playerHealth;
 
-    Routine? pulseCoroutine;
+    RoutineHandle pulseCoroutine;
     GameObject? spawnedVisual;
     ParticleSystem? pulseBurst;
 
@@ -42,7 +42,7 @@ public class DivineAegis : CardAbilityBase
 
     protected override void OnActivate()
     {
-        if (pulseCoroutine != null) StopRoutine(pulseCoroutine);
+        StopRoutine(pulseCoroutine);
         pulseCoroutine = StartRoutine(PulseRoutine());
         if (aegisVisualPrefab == null || spawnedVisual.Alive()) return;
         spawnedVisual = Instantiate(aegisVisualPrefab, transform.position, Quaternion.Identity, transform);
@@ -52,8 +52,8 @@ public class DivineAegis : CardAbilityBase
 
     protected override void OnDeactivate()
     {
-        if (pulseCoroutine != null) StopRoutine(pulseCoroutine);
-        pulseCoroutine = null;
+        StopRoutine(pulseCoroutine);
+        pulseCoroutine = default;
         if (spawnedVisual.Alive()) Destroy(spawnedVisual);
         spawnedVisual = null;
         pulseBurst = null;

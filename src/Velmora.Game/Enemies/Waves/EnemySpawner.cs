@@ -50,7 +50,7 @@ public sealed partial class EnemySpawner : Behaviour
     Transform?[]? cachedSpawnPositions;
     float _spawnRadiusMinSqr, _spawnRadiusMaxSqr;
     WaitForSeconds cachedSpawnCheckWait = null!, cachedEnemyRespawnWait = null!, cachedFindPlayerWait = null!;
-    Routine? _enemyRespawnCoroutine, _validSpawnPointsCoroutine, _waveSpawnerCoroutine, _findPlayerCoroutine;
+    RoutineHandle _enemyRespawnCoroutine, _validSpawnPointsCoroutine, _waveSpawnerCoroutine, _findPlayerCoroutine;
 
     /// <summary>Reusable game-time waits of the record delays, one per distinct length.</summary>
     readonly Dictionary<float, WaitForSeconds> waitCache = new();
@@ -87,7 +87,7 @@ public sealed partial class EnemySpawner : Behaviour
         StopRoutine(_validSpawnPointsCoroutine);
         StopRoutine(_waveSpawnerCoroutine);
         StopRoutine(_findPlayerCoroutine);
-        _enemyRespawnCoroutine = _validSpawnPointsCoroutine = _waveSpawnerCoroutine = _findPlayerCoroutine = null;
+        _enemyRespawnCoroutine = _validSpawnPointsCoroutine = _waveSpawnerCoroutine = _findPlayerCoroutine = default;
         // Switching the object off stops every spawn on its way, as it stops the director's routines.
         if (gameObject.activeInHierarchy) return;
         pendingSpawns.Clear();
