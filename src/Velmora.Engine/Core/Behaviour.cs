@@ -79,16 +79,27 @@ public abstract class Behaviour : Component
     /// Starts a routine hosted on this behaviour; it runs at once up to its first wait. Returns none (and logs a
     /// warning) when the object is inactive, since an inactive object cannot host routines.
     /// </summary>
-    public RoutineHandle StartRoutine(IEnumerator routine)
+    public RoutineHandle StartRoutine(IEnumerator routine) =>
+        RoutineHost() is { } host ? host.Routines.Start(routine, this) : default;
+
+    /// <summary>
+    /// Calls <paramref name="then"/> after <paramref name="seconds"/> of game time (of real time with
+    /// <paramref name="realTime"/>), hosted here as a routine that yields one wait would be: the same frame, the
+    /// same lifecycle. With a cached action it makes nothing.
+    /// </summary>
+    public RoutineHandle StartTimer(float seconds, Action then, bool realTime = false) =>
+        RoutineHost() is { } host ? host.Routines.StartTimer(seconds, then, realTime, this) : default;
+
+    GameHost? RoutineHost()
     {
         var host = GameHostOrNull;
-        if (host == null) return default;
+        if (host == null) return null;
         if (!gameObject.activeInHierarchy || destroyed)
         {
             host.Log.Warning($"Routine couldn't be started because the game object '{name}' is inactive!");
-            return default;
+            return null;
         }
-        return host.Routines.Start(routine, this);
+        return host;
     }
 
     /// <summary>Stops a routine hosted here if it still runs; a handle of another behaviour's routine does nothing.</summary>

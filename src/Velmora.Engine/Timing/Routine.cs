@@ -8,7 +8,9 @@ namespace Velmora.Engine;
 /// </summary>
 sealed class Routine
 {
-    internal IEnumerator body = null!;
+    /// <summary>The routine's steps; none for a timer, which only calls <see cref="then"/> when its wait is over.</summary>
+    internal IEnumerator? body;
+    internal Action? then;
     internal Behaviour? owner;
     internal object? wait;
     internal double resumeAt;
@@ -20,11 +22,12 @@ sealed class Routine
 
     internal bool IsDone { get; private set; }
 
-    internal void Begin(IEnumerator body, Behaviour? owner, Routine? parent)
+    internal void Begin(IEnumerator? body, Behaviour? owner, Routine? parent)
     {
         use++;
         this.body = body;
         this.owner = owner;
+        then = null;
         parentRoutine = parent;
         wait = null;
         child = null;
@@ -50,7 +53,8 @@ sealed class Routine
     /// <summary>Lets go of what the ended routine referred to, before the record waits for its next use.</summary>
     internal void Release()
     {
-        body = null!;
+        body = null;
+        then = null;
         owner = null;
         wait = null;
         child = null;

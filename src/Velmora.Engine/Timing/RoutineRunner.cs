@@ -9,5 +9,9 @@ namespace Velmora.Engine;
 public static class RoutineRunner
 {
     public static RoutineHandle Start(IEnumerator routine) => GameHost.Current.Routines.Start(routine, null);
+    /// <summary>Calls <paramref name="then"/> after <paramref name="seconds"/> of game time; see <see cref="Behaviour.StartTimer"/>.</summary>
+    public static RoutineHandle StartTimer(float seconds, Action then, bool realTime = false) =>
+        GameHost.Current.Routines.StartTimer(seconds, then, realTime, null);
+
     public static void Stop(RoutineHandle routine) => routine.Stop();
 }

@@ -25,7 +25,23 @@ public sealed class RoutineScheduler
         return handle;
     }
 
-    Routine Take(IEnumerator body, Behaviour? owner, Routine? parent)
+    /// <summary>A routine without steps: waits <paramref name="seconds"/> as a yielded wait would, then calls.</summary>
+    internal RoutineHandle StartTimer(float seconds, Action then, bool realTime, Behaviour? owner)
+    {
+        var r = Take(null, owner, null);
+        if (owner != null) (owner.routines ??= new List<Routine>()).Add(r);
+        r.then = then;
+        r.wait = realTime ? RealTimeWait : GameTimeWait;
+        r.resumeAt = (realTime ? host.Time.unscaledTimeDouble : host.Time.timeDouble) + seconds;
+        r.yieldedFrame = host.Time.frameCount;
+        return new RoutineHandle(r);
+    }
+
+    // Only the kind of these waits counts: a timer's own time is in its record.
+    static readonly WaitForSeconds GameTimeWait = new(0f);
+    static readonly WaitForSecondsRealtime RealTimeWait = new(0f);
+
+    Routine Take(IEnumerator? body, Behaviour? owner, Routine? parent)
     {
         var r = spare.Count > 0 ? spare.Pop() : new Routine();
         r.Begin(body, owner, parent);
@@ -95,6 +111,13 @@ public sealed class RoutineScheduler
     /// <summary>Runs the routine to its next wait and records what it waits for.</summary>
     void Advance(Routine r)
     {
+        if (r.body == null)
+        {
+            r.Finish();
+            try { r.then?.Invoke(); }
+            catch (Exception e) { host.Log.Exception(e); }
+            return;
+        }
         while (true)
         {
             bool more;

@@ -111,6 +111,43 @@ public class RoutineTests
         Assert.True(next.IsDone);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_timer_calls_in_the_frame_a_yielded_wait_would_resume_and_keeps_the_routine_lifecycle(bool realTime)
+    {
+        var (host, h) = Make();
+        using var _ = host;
+        int called = 0;
+        Action call = () => called++;
+        IEnumerator Waiting()
+        {
+            yield return realTime ? new WaitForSecondsRealtime(0.25f) : new WaitForSeconds(0.25f);
+            h.log.Add($"routine {called}");
+        }
+        h.StartRoutine(Waiting());
+        h.StartTimer(0.25f, call, realTime);
+        host.Time.timeScale = 0.5f;
+        host.Step(realTime ? 14 : 29);
+        Assert.Equal(0, called);
+        host.Step();
+        Assert.Equal(1, called);
+        Assert.Equal(new[] { "routine 0" }, h.log); // resumed in the same pass, in start order
+
+        h.enabled = false;
+        h.StartTimer(0.1f, call, realTime);
+        host.Step(20);
+        Assert.Equal(2, called);   // disabling only the component leaves it running
+        var stopped = h.StartTimer(0.1f, call, realTime);
+        h.StartTimer(0.1f, call, realTime);
+        h.StopRoutine(stopped);
+        var lost = h.StartTimer(0.1f, call, realTime);
+        h.gameObject.SetActive(false);
+        host.Step(20);
+        Assert.Equal(2, called);
+        Assert.True(lost.IsDone);
+    }
+
     [Fact]
     public void Physics_step_waits_resume_right_after_a_step_and_predicates_are_polled_each_frame()
     {

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Velmora.Engine;
 
@@ -6,12 +5,12 @@ namespace Velmora.Scripts;
 
 public sealed partial class EnemyAI
 {
-    static readonly WaitForSecondsRealtime ExplosionFuse = new(0.5f);
-    static readonly WaitForSecondsRealtime ExplosionFade = new(0.5f);
+    const float ExplosionFuseSeconds = 0.5f, ExplosionFadeSeconds = 0.5f;
     /// <summary>A spit or blast lands on what is closer than 2 units.</summary>
     const float SplashRadiusSqr = 4f;
 
     Action onJumpDone = null!, onSpitDone = null!, onEyeShotDone = null!;
+    Action? explode, hideAfterExplosion;
     TweenHandle jumpTween, spitTween, eyeTween;
 
     void CacheAttackCallbacks()
@@ -119,13 +118,12 @@ public sealed partial class EnemyAI
     {
         if (isDead) return;
         isDead = true;
-        StartRoutine(ExplodeRoutine());
+        // The blast comes first: dying at once would end the object's timers before it goes off.
+        StartTimer(ExplosionFuseSeconds, explode ??= Explode, realTime: true);
     }
 
-    IEnumerator ExplodeRoutine()
+    void Explode()
     {
-        // The blast comes first: dying at once would end the object's routines before it goes off.
-        yield return ExplosionFuse;
         if (dirtExplosionEffect.Alive())
         {
             dirtExplosionEffect.transform.position = cachedTransform.position;
@@ -137,11 +135,12 @@ public sealed partial class EnemyAI
         if (healthSystem.Alive())
         {
             healthSystem.Die();
-            yield break;
+            return;
         }
-        yield return ExplosionFade;
-        gameObject.SetActive(false);
+        StartTimer(ExplosionFadeSeconds, hideAfterExplosion ??= HideAfterExplosion, realTime: true);
     }
+
+    void HideAfterExplosion() => gameObject.SetActive(false);
 
     /// <summary>Fires the eye shot at where the target stands now; it hits within the damage radius on arrival.</summary>
     public void ShootWithEye()

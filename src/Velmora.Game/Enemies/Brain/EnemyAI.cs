@@ -61,8 +61,9 @@ public sealed partial class EnemyAI : Enemy
     float baseSpeed;
     bool baseSpeedCaptured;
     Color originalSpriteColor = Color.white;
-    /// <summary>Speed factors of the slows running now; the speed is the base times all of them.</summary>
-    readonly List<float> activeSlows = new(4);
+    /// <summary>Speed factors of the slows running now and when each ends; the speed is the base times all of them.</summary>
+    readonly List<(float factor, double endsAt)> activeSlows = new(4);
+    Action? endFreeze, endSlows;
 
     /// <summary>The health of what the contact being raised touched; a contact attack hits that object.</summary>
     HealthSystem? contactHealth;
@@ -237,32 +238,38 @@ public sealed partial class EnemyAI : Enemy
     public void Freeze(float duration)
     {
         if (isFrozen) return;
-        StartRoutine(FreezeRoutine(duration));
-    }
-
-    IEnumerator FreezeRoutine(float seconds)
-    {
+        if (StartTimer(duration, endFreeze ??= EndFreeze).IsNone) return;
         isFrozen = true;
         if (agent.Alive()) agent.isStopped = true;
         UpdateTint();
-        yield return new WaitForSeconds(seconds);
+    }
+
+    void EndFreeze()
+    {
         isFrozen = false;
         if (agent.Alive() && !isDead) agent.isStopped = false;
         UpdateTint();
     }
 
     /// <summary>Multiplies the speed by (1 − <paramref name="slowAmount"/>) for a while; nothing on a frozen enemy.</summary>
-    public void ApplySlow(float slowAmount, float duration) => StartRoutine(SlowRoutine(slowAmount, duration));
-
-    IEnumerator SlowRoutine(float slowAmount, float seconds)
+    public void ApplySlow(float slowAmount, float duration)
     {
-        if (isFrozen) yield break;
-        float factor = 1f - slowAmount;
-        activeSlows.Add(factor);
+        if (isFrozen) return;
+        double endsAt = Time.timeAsDouble + duration;
+        if (StartTimer(duration, endSlows ??= EndSlows).IsNone) return;
+        activeSlows.Add((1f - slowAmount, endsAt));
         ApplySpeed();
         UpdateTint();
-        yield return new WaitForSeconds(seconds);
-        activeSlows.Remove(factor);
+    }
+
+    /// <summary>Each slow's timer ends every slow whose time is up (those ending in the same frame go together).</summary>
+    void EndSlows()
+    {
+        double now = Time.timeAsDouble;
+        int before = activeSlows.Count;
+        for (int i = before - 1; i >= 0; i--)
+            if (activeSlows[i].endsAt <= now) activeSlows.RemoveAt(i);
+        if (activeSlows.Count == before) return;
         ApplySpeed();
         UpdateTint();
     }
@@ -272,7 +279,7 @@ public sealed partial class EnemyAI : Enemy
     {
         if (!agent.Alive()) return;
         float speed = baseSpeed;
-        for (int i = 0; i < activeSlows.Count; i++) speed *= activeSlows[i];
+        for (int i = 0; i < activeSlows.Count; i++) speed *= activeSlows[i].factor;
         agent.speed = speed;
     }
 

@@ -1,4 +1,3 @@
-using System.Collections;
 using Velmora.Engine;
 
 /// <summary>
@@ -17,6 +16,9 @@ public static class AbilityPool
     /// <summary>Copies handed out and not yet returned; destroyed ones are dropped when counted.</summary>
     static readonly HashSet<GameObject> handedOut = new();
     static readonly Predicate<GameObject> gone = static go => !go.Alive();
+    /// <summary>Effects handed to <see cref="ReturnOrDestroyAfter"/>, each with a timer of its own on its host.</summary>
+    static readonly List<(GameObject instance, Template? template, GameHost host, double dueAt)> returnsDue = new();
+    static readonly Action returnDue = ReturnDue;
 
     static AbilityPool() => StaticState.Register(static () =>
     {
@@ -24,6 +26,7 @@ public static class AbilityPool
         poolHost = null;
         root = null;
         handedOut.Clear();
+        returnsDue.Clear();
     });
 
     /// <summary>Where waiting objects are parked; made again when it was never made or has been destroyed.</summary>
@@ -107,12 +110,27 @@ public static class AbilityPool
     /// </summary>
     public static void ReturnOrDestroyAfter(GameObject? instance, Template? template, WaitForSeconds wait)
     {
-        if (instance.Alive()) RoutineRunner.Start(ReturnLater(instance, template, wait));
+        if (!instance.Alive()) return;
+        var host = GameHost.Current;
+        returnsDue.Add((instance, template, host, Time.timeAsDouble + wait.seconds));
+        RoutineRunner.StartTimer(wait.seconds, returnDue);
     }
 
-    static IEnumerator ReturnLater(GameObject instance, Template? template, WaitForSeconds wait)
+    /// <summary>A timer is up: every effect whose time has come goes back (those due in the same frame together).</summary>
+    static void ReturnDue()
     {
-        yield return wait;
-        ReturnOrDestroy(instance, template);
+        var host = GameHost.Current;
+        double now = Time.timeAsDouble;
+        for (int i = 0; i < returnsDue.Count; i++)
+        {
+            var (instance, template, of, dueAt) = returnsDue[i];
+            // Another host's effects went with its timers.
+            if (!ReferenceEquals(of, host)) returnsDue.RemoveAt(i--);
+            else if (dueAt <= now)
+            {
+                returnsDue.RemoveAt(i--);
+                ReturnOrDestroy(instance, template);
+            }
+        }
     }
 }
