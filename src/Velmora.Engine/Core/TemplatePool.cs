@@ -7,7 +7,7 @@ namespace Velmora.Engine;
 /// out oldest first (or newest first, see <see cref="NewestFirst"/>); a copy destroyed while it waited is skipped. Returning a copy that
 /// already waits is ignored, so one copy is never handed out twice. A copy taken again carries no material
 /// override of its earlier life; everything else of its state is the caller's to set.
-/// Once a queue exists, taking and returning allocate nothing.
+/// Taking and returning allocate nothing: the queue and the root's child list make room whenever a copy is made.
 /// </summary>
 public sealed class TemplatePool
 {
@@ -153,7 +153,22 @@ public sealed class TemplatePool
     void Created(GameObject copy, Template template)
     {
         if (NameCopiesAfterTemplate) copy.name = template.name;
+        QueueFor(template).CountMade();
+        MakeRoomUnderRoot();
         onCreated?.Invoke(copy, template);
+    }
+
+    /// <summary>
+    /// Every copy out (made and not waiting, destroyed ones included) may come back under the root: its child list
+    /// holds them all already, so a return never grows it.
+    /// </summary>
+    void MakeRoomUnderRoot()
+    {
+        var parent = root?.Invoke();
+        if (parent == null) return;
+        int outside = 0;
+        foreach (var queue in queues.Values) outside += queue.Made - queue.Count;
+        parent.children.EnsureCapacity(parent.children.Count + outside);
     }
 
     WaitingCopies QueueFor(Template template)

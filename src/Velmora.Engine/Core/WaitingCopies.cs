@@ -8,17 +8,29 @@ internal sealed class WaitingCopies
 
     public int Count { get; private set; }
 
+    /// <summary>Copies the pool has made of this template; the buffer grows with it, so returns never grow it.</summary>
+    public int Made { get; private set; }
+
     public void Add(GameObject copy)
     {
-        if (Count == items.Length)
-        {
-            var grown = new GameObject?[items.Length * 2];
-            for (int i = 0; i < Count; i++) grown[i] = items[(head + i) % items.Length];
-            items = grown;
-            head = 0;
-        }
+        if (Count == items.Length) Grow(items.Length * 2);
         items[(head + Count) % items.Length] = copy;
         Count++;
+    }
+
+    /// <summary>One more copy was made: room for all of them to wait at once.</summary>
+    public void CountMade()
+    {
+        Made++;
+        if (Made > items.Length) Grow(Math.Max(Made, items.Length * 2));
+    }
+
+    void Grow(int size)
+    {
+        var grown = new GameObject?[size];
+        for (int i = 0; i < Count; i++) grown[i] = items[(head + i) % items.Length];
+        items = grown;
+        head = 0;
     }
 
     /// <summary>The oldest copy, or with <paramref name="newest"/> the one added last.</summary>

@@ -65,6 +65,21 @@ internal sealed class BroadPhase
     /// <summary>A physics step began: loose colliders that stay put from now on count towards settling.</summary>
     public void NextStep() => step++;
 
+    /// <summary>Room for every slot below <paramref name="slots"/> in the lists kept by slot and in both grids.</summary>
+    public void MakeRoom(int slots)
+    {
+        if (changedAt.Length < slots)
+        {
+            Array.Resize(ref changedAt, slots);
+            Array.Resize(ref isFresh, slots);
+        }
+        if (loose.Length < slots) Array.Resize(ref loose, slots);
+        if (fresh.Length < slots) Array.Resize(ref fresh, slots);
+        EnsureMembers(slots);
+        resting.MakeRoom(slots);
+        moving.MakeRoom(slots);
+    }
+
     public void Added(int s) => MarkDirty(s);
     public void Removed(int s) => MarkDirty(s);
 

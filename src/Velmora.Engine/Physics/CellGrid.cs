@@ -66,6 +66,17 @@ internal sealed class CellGrid
         return true;
     }
 
+    /// <summary>Room to list every collider below <paramref name="slots"/> (each has one place and one entry; the few large ones grow their own list).</summary>
+    public void MakeRoom(int slots)
+    {
+        if (placeSlot.Length < slots)
+        {
+            Array.Resize(ref placeX, slots); Array.Resize(ref placeZ, slots); Array.Resize(ref placeCell, slots);
+            Array.Resize(ref placeSlot, slots); Array.Resize(ref placeLevel, slots);
+        }
+        if (entries.Length < slots) entries = new GridEntry[slots];
+    }
+
     /// <summary>Lists the colliders in <paramref name="slots"/> (first <paramref name="count"/>), all live.</summary>
     public void Build(int[] slots, int count, float cellSize)
     {

@@ -28,10 +28,14 @@ internal sealed class ColliderStore
     /// <summary>One past the highest slot ever used.</summary>
     public int high;
 
+    /// <summary>Slots the arrays hold; everything kept by slot elsewhere in the world is sized to it.</summary>
+    public int Capacity => colliders.Length;
+
     public int Add(Collider c)
     {
         int s = free.Count > 0 ? free.Pop() : high++;
-        if (s >= colliders.Length) Grow(colliders.Length * 2);
+        // Ahead of need: a crowd that reaches a new high by a little finds the room made already.
+        if (high > colliders.Length * 3 / 4) Grow(colliders.Length * 2);
         colliders[s] = c;
         ids[s] = c.id;
         flags[s] = 0;

@@ -217,6 +217,13 @@ internal sealed class ContactTracker
         if (p.bBodyObject != null) Deliver(p.bBodyObject, Listeners(ref bodyListeners, p.slotB), p.a, kind);
     }
 
+    /// <summary>Room for the listeners of every slot below <paramref name="slots"/>.</summary>
+    public void MakeRoom(int slots)
+    {
+        if (ownListeners.Length < slots) Array.Resize(ref ownListeners, slots);
+        if (bodyListeners.Length < slots) Array.Resize(ref bodyListeners, slots);
+    }
+
     static ContactListeners Listeners(ref ContactListeners?[] bySlot, int slot)
     {
         if (slot >= bySlot.Length) Array.Resize(ref bySlot, Math.Max(slot + 1, bySlot.Length * 2));

@@ -21,6 +21,7 @@ public sealed partial class PhysicsService
     internal readonly BroadPhase broad;
     /// <summary>Colliders that changed since the last contact step (moved, resized, switched on, another layer, kind or body).</summary>
     internal readonly SlotSet awake = new();
+    int slotRoom;
     int colliderTotal;
     internal readonly List<Rigidbody> bodies = new();
     readonly List<PhysicsLink> stale = new();
@@ -81,12 +82,22 @@ public sealed partial class PhysicsService
 
     // ---- Registration -------------------------------------------------------------------------------------
 
+    /// <summary>The store grew: what is kept by slot grows with it now, not when a slot first needs it mid-step.</summary>
+    void MakeSlotRoom()
+    {
+        slotRoom = store.Capacity;
+        awake.MakeRoom(slotRoom);
+        broad.MakeRoom(slotRoom);
+        contacts.MakeRoom(slotRoom);
+    }
+
     internal void Register(Collider c)
     {
         if (c.world != null) return;
         if (c.id == 0) c.id = ++nextColliderId;
         c.world = this;
         c.slot = store.Add(c);
+        if (store.Capacity != slotRoom) MakeSlotRoom();
         colliderTotal++;
         var t = c.transform;
         var link = t.physicsLink ??= new PhysicsLink(this, t);

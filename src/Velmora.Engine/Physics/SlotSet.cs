@@ -22,6 +22,13 @@ internal sealed class SlotSet
         slots[count++] = s;
     }
 
+    /// <summary>Room for every slot below <paramref name="slots"/>.</summary>
+    public void MakeRoom(int slots)
+    {
+        if (member.Length < slots) Array.Resize(ref member, slots);
+        if (this.slots.Length < slots) Array.Resize(ref this.slots, slots);
+    }
+
     public void Clear()
     {
         for (int i = 0; i < count; i++) member[slots[i]] = false;
