@@ -10,6 +10,7 @@ public static class MusicLoop
 {
     const float Beat = 0.5f; // 120 beats a minute
     const int BeatsPerChord = 4;
+    const float DroneHz = 65.41f; // C two octaves below middle C
 
     // Root frequencies of the chords and their triads (root, third, fifth) as semitones above the root.
     static readonly float[] Roots = { 130.81f, 110.00f, 87.31f, 98.00f };
@@ -34,6 +35,11 @@ public static class MusicLoop
             for (int k = 0; k < 3; k++)
                 music.Add(new Tone { Wave = Waveform.Triangle, Frequency = root * 2f * Semis(Triads[c][k]), Duration = chordLength, Volume = 0.06f, Envelope = new Envelope(0.3f, 0f, 1f, 0.3f), LowPass = 1500f }, start);
         }
+        // A soft low C held under the whole loop: every chord's notes fade out as the next chord's fade in, and
+        // without it the mix falls to digital silence for a moment at some chord changes. Its frequency fits a
+        // whole number of cycles into the loop, so it runs on across the seam without a click.
+        float loopLength = Roots.Length * chordLength;
+        music.Add(new Tone { Wave = Waveform.Triangle, Frequency = MathF.Round(DroneHz * loopLength) / loopLength, Duration = loopLength, Volume = 0.04f, Envelope = new Envelope(0f, 0f, 1f, 0f) }, 0f);
         return music.Normalize(0.5f);
     }
 
