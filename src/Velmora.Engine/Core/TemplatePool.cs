@@ -15,6 +15,7 @@ public sealed class TemplatePool
     readonly Dictionary<Template, WaitingCopies> queues = new();
     readonly Func<Transform?>? root;
     readonly Action<GameObject, Template>? onCreated;
+    Transform? lastRoot;
 
     /// <param name="host">The host whose scenes the copies are made in.</param>
     /// <param name="root">Where returned and pre-made copies wait (asked at each use, so a lost root can be made
@@ -48,7 +49,7 @@ public sealed class TemplatePool
     {
         if (template == null || count <= 0) return;
         var queue = QueueFor(template);
-        var parent = root?.Invoke();
+        var parent = lastRoot = root?.Invoke();
         for (int i = 0; i < count; i++)
         {
             var copy = Create(template, parent);
@@ -101,7 +102,7 @@ public sealed class TemplatePool
         var queue = QueueFor(template);
         if (MaxWaiting > 0 && queue.Count >= MaxWaiting) return false;
         instance.SetActive(false);
-        var parent = root?.Invoke();
+        var parent = lastRoot = root?.Invoke();
         if (parent != null && parent != instance.transform) instance.transform.SetParent(parent, false);
         queue.Add(instance);
         instance.waitingIn = this;
@@ -164,8 +165,9 @@ public sealed class TemplatePool
     /// </summary>
     void MakeRoomUnderRoot()
     {
-        var parent = root?.Invoke();
-        if (parent == null) return;
+        // The root a copy last went to: asking for it here could make it before any copy waits.
+        var parent = lastRoot;
+        if (!parent.Alive()) return;
         int outside = 0;
         foreach (var queue in queues.Values) outside += queue.Made - queue.Count;
         parent.children.EnsureCapacity(parent.children.Count + outside);

@@ -74,7 +74,7 @@ internal sealed class CellGrid
             Array.Resize(ref placeX, slots); Array.Resize(ref placeZ, slots); Array.Resize(ref placeCell, slots);
             Array.Resize(ref placeSlot, slots); Array.Resize(ref placeLevel, slots);
         }
-        if (entries.Length < slots) entries = new GridEntry[slots];
+        if (entries.Length < slots) Array.Resize(ref entries, slots); // a built grid is queried until its next build
     }
 
     /// <summary>Lists the colliders in <paramref name="slots"/> (first <paramref name="count"/>), all live.</summary>

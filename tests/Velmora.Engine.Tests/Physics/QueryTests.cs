@@ -27,6 +27,22 @@ public class QueryTests
     }
 
     [Fact]
+    public void Settled_colliders_are_still_found_after_a_crowd_joins_and_the_world_makes_room_for_it()
+    {
+        using var host = TestHost.Create();
+        for (int i = 0; i < 40; i++) Sphere("Rock" + i, new Vector3(i * 3f, 0, 0), 0.5f);
+        for (int i = 0; i < 30; i++) host.PhysicsStep();
+        Physics.OverlapSphere(Vector3.Zero, 0.1f); // a query lists the settled ones in the resting grid
+        Assert.True(host.Physics.broad.RestingCount >= 40);
+
+        // More colliders than the world had room for, far away, then a query before any step.
+        for (int i = 0; i < 200; i++) Sphere("Crowd" + i, new Vector3(i, 0, 50f), 0.3f);
+        Assert.Equal(new[] { "Rock7" }, Physics.OverlapSphere(new Vector3(21f, 0, 0), 0.2f).Select(c => c.name));
+        host.PhysicsStep();
+        Assert.Equal(new[] { "Rock7" }, Physics.OverlapSphere(new Vector3(21f, 0, 0), 0.2f).Select(c => c.name));
+    }
+
+    [Fact]
     public void Masks_select_layers_zero_matches_nothing_and_triggers_are_included()
     {
         using var host = TestHost.Create();
