@@ -12,7 +12,9 @@ public sealed class Transform : Component
     Quaternion localRot = Quaternion.Identity;
     Vector3 localScl = Vector3.One;
     Transform? parentTransform;
-    internal readonly List<Transform> children = new();
+    internal readonly ChildList children = new();
+    /// <summary>Where this transform lies in its parent's <see cref="ChildList"/>.</summary>
+    internal int childSlot = -1;
 
     // Cache of the world values; when a transform is dirty all its descendants are dirty too.
     bool worldDirty = true;
