@@ -36,6 +36,12 @@ internal sealed class ChildList : IReadOnlyList<Transform>
         items[end++] = child;
     }
 
+    /// <summary>Room for <paramref name="capacity"/> children, so adding up to that many never grows the list.</summary>
+    public void EnsureCapacity(int capacity)
+    {
+        if (items.Length < capacity) Array.Resize(ref items, Math.Max(capacity, items.Length * 2));
+    }
+
     public bool Remove(Transform child)
     {
         int slot = child.childSlot;
