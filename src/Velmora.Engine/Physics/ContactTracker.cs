@@ -33,6 +33,9 @@ internal sealed class ContactTracker
     long[] order = new long[64];
     ContactPair[] sorted = new ContactPair[64];
     int step;
+    // The step's pairs by slot (see IndexPairsBySlot), made at the first collider switched off in a step.
+    int[] pairStart = new int[65], pairsBySlot = new int[64];
+    int indexedStep = -1;
     /// <summary>
     /// Who hears the contacts of the collider in each slot on its own object and on its body's object: kept by
     /// slot, so colliders made and destroyed all the time reuse them (each checks whose they are).
@@ -200,13 +203,44 @@ internal sealed class ContactTracker
     /// <summary>A collider left the world: its contacts end, and their exits are raised at the next step.</summary>
     public void EndContactsOf(Collider c)
     {
-        if (c.slot < 0 || world.store.contactSteps[c.slot] != step) return;
-        for (int i = 0; i < current.Count; i++)
+        int s = c.slot;
+        if (s < 0 || world.store.contactSteps[s] != step) return;
+        // A burst of kills switches off hundreds of colliders in one step: each reads only its own pairs.
+        if (indexedStep != step) IndexPairsBySlot();
+        if (s + 1 >= pairStart.Length) return;
+        for (int k = pairStart[s]; k < pairStart[s + 1]; k++)
         {
-            var p = current[i];
+            var p = current[pairsBySlot[k]];
             if (!ReferenceEquals(p.a, c) && !ReferenceEquals(p.b, c)) continue;
             if (touching.Remove(p.key)) pendingExits.Add(p);
         }
+    }
+
+    /// <summary>The step's pairs grouped by the slots of both sides, each group in the order of the pair list.</summary>
+    void IndexPairsBySlot()
+    {
+        indexedStep = step;
+        int n = current.Count, slots = 0;
+        for (int i = 0; i < n; i++) slots = Math.Max(slots, Math.Max(current[i].slotA, current[i].slotB) + 1);
+        if (pairStart.Length < slots + 1) pairStart = new int[Math.Max(slots + 1, pairStart.Length * 2)];
+        if (pairsBySlot.Length < 2 * n) pairsBySlot = new int[Math.Max(2 * n, pairsBySlot.Length * 2)];
+        Array.Clear(pairStart, 0, slots + 1);
+        for (int i = 0; i < n; i++)
+        {
+            pairStart[current[i].slotA + 1]++;
+            pairStart[current[i].slotB + 1]++;
+        }
+        for (int x = 1; x <= slots; x++) pairStart[x] += pairStart[x - 1];
+        // Filling moves each start to the next group's; shifted back after.
+        for (int i = 0; i < n; i++)
+        {
+            pairsBySlot[pairStart[current[i].slotA]++] = i;
+            pairsBySlot[pairStart[current[i].slotB]++] = i;
+        }
+        for (int x = slots; x > 0; x--) pairStart[x] = pairStart[x - 1];
+        pairStart[0] = 0;
+        // Slots past the highest in a pair have no group.
+        if (pairStart.Length > slots + 1) Array.Clear(pairStart, slots + 1, pairStart.Length - slots - 1);
     }
 
     void Send(in ContactPair p, Kind kind)
