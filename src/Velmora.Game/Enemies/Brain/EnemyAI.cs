@@ -36,7 +36,6 @@ public sealed partial class EnemyAI : Enemy
     Transform cachedTransform = null!;
     HealthSystem? playerHealth;
     HealthSystem? currentTargetHealth;
-    PhaseStepAbility? cachedPhaseStep;
     float attackCooldownTimer;
     bool isDead;
     bool isFrozen;
@@ -206,7 +205,6 @@ public sealed partial class EnemyAI : Enemy
         target = coordinator?.GetPlayerTransform();
         if (target == null) return;
         playerHealth = currentTargetHealth = target.GetComponentInChildren<HealthSystem>();
-        cachedPhaseStep = target.GetComponentInChildren<PhaseStepAbility>();
     }
 
     bool CanAttack() =>
@@ -221,8 +219,8 @@ public sealed partial class EnemyAI : Enemy
         if (!victim.Alive()) return false;
         if (victim.isPlayer)
         {
-            cachedPhaseStep = victim.GetComponentInChildren<PhaseStepAbility>();
-            if (cachedPhaseStep != null && cachedPhaseStep.isGodModeActive)
+            var phaseStep = victim.GetComponentInChildren<PhaseStepAbility>();
+            if (phaseStep != null && phaseStep.isGodModeActive)
             {
                 Log.Info("Player phased the attack.");
                 return false;
