@@ -32,13 +32,14 @@ public sealed partial class EnemySpawner
     /// <summary>The difficulty each tracked enemy was spawned with; a leash replacement keeps it.</summary>
     readonly Dictionary<GameObject, float> spawnDifficulty = new();
     readonly List<GameObject> spawnedEnemies = new();
-    readonly HashSet<GameObject> spawnedEnemiesSet = new();
+    /// <summary>Where each tracked enemy lies in <see cref="spawnedEnemies"/>, so a death untracks it without a search.</summary>
+    readonly Dictionary<GameObject, int> spawnedEnemiesAt = new();
     Transform? poolHolder;
 
     /// <summary>Number of enemies the wave loop waits for.</summary>
     public int TrackedEnemyCount => spawnedEnemies.Count;
     public IReadOnlyList<GameObject> TrackedEnemies => spawnedEnemies;
-    public bool IsTracked(GameObject? enemy) => enemy != null && spawnedEnemiesSet.Contains(enemy);
+    public bool IsTracked(GameObject? enemy) => enemy != null && spawnedEnemiesAt.ContainsKey(enemy);
     /// <summary>Instances waiting in the queue of <paramref name="template"/>.</summary>
     public int PooledCount(Template template) => pools?.CountOf(template) ?? 0;
 
@@ -177,22 +178,20 @@ public sealed partial class EnemySpawner
 
     void AddSpawnedEnemy(GameObject? enemy)
     {
-        if (enemy == null || !spawnedEnemiesSet.Add(enemy)) return;
+        if (enemy == null || !spawnedEnemiesAt.TryAdd(enemy, spawnedEnemies.Count)) return;
         spawnedEnemies.Add(enemy);
     }
 
     void RemoveSpawnedEnemy(GameObject? enemy)
     {
         if (enemy == null) return;
-        if (spawnedEnemiesSet.Remove(enemy))
+        if (spawnedEnemiesAt.Remove(enemy, out int at))
         {
-            int at = spawnedEnemies.IndexOf(enemy);
             int last = spawnedEnemies.Count - 1;
-            if (at >= 0)
-            {
-                spawnedEnemies[at] = spawnedEnemies[last];
-                spawnedEnemies.RemoveAt(last);
-            }
+            var moved = spawnedEnemies[last];
+            spawnedEnemies[at] = moved;
+            spawnedEnemies.RemoveAt(last);
+            if (at < last) spawnedEnemiesAt[moved] = at;
         }
         spawnDifficulty.Remove(enemy);
         if (deathListeners.Remove(enemy, out var listener) && enemy.Alive())
@@ -213,7 +212,7 @@ public sealed partial class EnemySpawner
             RemoveSpawnedEnemy(enemy);
         }
         spawnedEnemies.Clear();
-        spawnedEnemiesSet.Clear();
+        spawnedEnemiesAt.Clear();
         spawnDifficulty.Clear();
     }
 
