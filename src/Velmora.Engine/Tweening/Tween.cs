@@ -27,6 +27,8 @@ public abstract partial class Tween
     internal bool relative;
     internal object? id;
     internal object? target;
+    /// <summary>The engine whose active list holds this tween, which counts the tweens on each target.</summary>
+    internal TweenEngine? listedIn;
     internal Action? onUpdate, onComplete, onKill;
 
     // ---- Playback state ------------------------------------------------------------------------------------

@@ -12,6 +12,8 @@ public sealed class TweenEngine
     readonly List<Tween> active = new();
     List<Tween> ended = new();
     List<Tween> retiring = new();
+    /// <summary>How many tweens of the active list work on each target, so a kill by a target that has none is instant.</summary>
+    readonly Dictionary<object, int> onTarget = new(ReferenceEqualityComparer.Instance);
 
     internal readonly TweenPool<GetSetTween<float>> Floats = new();
     internal readonly TweenPool<GetSetTween<System.Numerics.Vector3>> Vectors = new();
@@ -42,7 +44,32 @@ public sealed class TweenEngine
     {
         tween.createdFrame = host.Time.frameCount;
         active.Add(tween);
+        tween.listedIn = this;
+        CountOn(tween.target, +1);
         return tween;
+    }
+
+    internal void Retarget(Tween tween, object? target)
+    {
+        CountOn(tween.target, -1);
+        tween.target = target;
+        CountOn(target, +1);
+    }
+
+    void CountOn(object? target, int change)
+    {
+        if (target == null) return;
+        ref int n = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrAddDefault(onTarget, target, out _);
+        n += change;
+        if (n <= 0) onTarget.Remove(target);
+    }
+
+    bool HasTweensOn(object target) => onTarget.ContainsKey(target);
+
+    void Unlist(Tween t)
+    {
+        t.listedIn = null;
+        CountOn(t.target, -1);
     }
 
     internal void Update(float dt, float unscaledDt)
@@ -69,9 +96,10 @@ public sealed class TweenEngine
         for (int read = 0; read < active.Count; read++)
         {
             var t = active[read];
-            if (t.parent != null) continue; // a sequence's now: it ends and goes back with it
+            if (t.parent != null) { Unlist(t); continue; } // a sequence's now: it ends and goes back with it
             if (t.killed)
             {
+                Unlist(t);
                 ended.Add(t);
                 continue;
             }
@@ -83,7 +111,7 @@ public sealed class TweenEngine
     /// <summary>Kills every top-level tween whose target is <paramref name="target"/> (the same object); returns how many.</summary>
     public int Kill(object target, bool complete = false)
     {
-        if (target == null) return 0;
+        if (target == null || !HasTweensOn(target)) return 0;
         int n = 0, count = active.Count;
         for (int i = 0; i < count; i++)
         {
@@ -126,6 +154,7 @@ public sealed class TweenEngine
     /// <summary>Whether a top-level tween on <paramref name="target"/> is still active.</summary>
     public bool IsTweening(object target)
     {
+        if (target == null || !HasTweensOn(target)) return false;
         for (int i = 0; i < active.Count; i++)
         {
             var t = active[i];

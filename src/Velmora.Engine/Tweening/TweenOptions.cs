@@ -46,7 +46,8 @@ public static class TweenOptions
     /// <summary>The object the tween works on, for <c>Tween.Kill(target)</c> and the gone-target check.</summary>
     public static T SetTarget<T>(this T tween, object? target) where T : Tween
     {
-        tween.target = target;
+        if (tween.listedIn != null) tween.listedIn.Retarget(tween, target);
+        else tween.target = target;
         return tween;
     }
 
