@@ -30,6 +30,29 @@ public class BasicsTests
         Assert.Same(child.transform, child.transform.root);
     }
 
+    [Theory]
+    [InlineData(new[] { 0 }, "1 2 3 4 5")]
+    [InlineData(new[] { 2, 4 }, "0 1 3 5")]
+    [InlineData(new[] { 5, 4 }, "0 1 2 3")]
+    [InlineData(new[] { 1, 3, 0, 5, 2, 4 }, "")]
+    public void Children_keep_their_order_when_others_leave_and_new_ones_come_last(int[] leaving, string left)
+    {
+        using var host = TestHost.Create();
+        var parent = new GameObject("P").transform;
+        var kids = Enumerable.Range(0, 6).Select(i => new GameObject(i.ToString(), parent).transform).ToArray();
+        foreach (var i in leaving) kids[i].SetParent(null);
+        string Names() => string.Join(" ", parent.Children.Select(c => c.name));
+        Assert.Equal(left, Names());
+        Assert.Equal(6 - leaving.Length, parent.childCount);
+        for (int i = 0; i < parent.childCount; i++) Assert.Equal(i, parent.GetChild(i).GetSiblingIndex());
+
+        kids[leaving[0]].SetParent(parent);
+        Assert.Equal((left + " " + leaving[0]).Trim(), Names());
+        kids[leaving[0]].SetAsFirstSibling();
+        Assert.Equal((leaving[0] + " " + left).Trim(), Names());
+        Assert.Same(kids[leaving[0]], parent.GetChild(0));
+    }
+
     [Fact]
     public void Euler_angles_round_trip()
     {

@@ -31,6 +31,31 @@ public class TweenKillTests
     }
 
     [Fact]
+    public void Killing_by_target_follows_a_target_set_or_changed_after_the_start_and_tweens_that_ended()
+    {
+        using var host = TestHost.Create();
+        var a = new GameObject("A").transform;
+        var b = new GameObject("B").transform;
+        float v = 0f;
+        var moved = Tween.Float(() => v, x => v = x, 1f, 1f).SetTarget(a);
+        host.Step(2, Dt);
+        moved.SetTarget(b);
+        Assert.False(Tween.IsTweening(a));
+        Assert.Equal(0, Tween.Kill(a));
+        var nested = Tween.Scale(a, 2f, 1f);
+        var sequence = Tween.Sequence().Join(nested).SetTarget(b);
+        host.Step(2, Dt);
+        Assert.False(Tween.IsTweening(a)); // a sequence's own is not a top-level tween
+        Assert.Equal(2, Tween.Kill(b));
+        host.Step(2, Dt);
+        Assert.False(Tween.IsTweening(b));
+        Assert.Equal(0, Tween.Kill(b));
+        Tween.Move(b, Vector3.One, 0.1f);
+        Assert.True(Tween.IsTweening(b));
+        Assert.Equal(1, Tween.Kill(b));
+    }
+
+    [Fact]
     public void Killing_with_completion_jumps_to_the_end_and_runs_complete_then_kill()
     {
         using var host = TestHost.Create();
