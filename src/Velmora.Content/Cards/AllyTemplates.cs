@@ -18,8 +18,6 @@ namespace Velmora.Content.Cards;
 /// </summary>
 internal sealed class AllyTemplates
 {
-    static readonly Quaternion LyingFlat = Rotation.Euler(90f, 0f, 0f);
-
     readonly Sprite ring = AllyArt.AllyRing();
     readonly Sprite dot = EffectArt.SoftDot();
     readonly AnimatorController motion = CharacterAnimation.Create();
@@ -55,7 +53,7 @@ internal sealed class AllyTemplates
             dust.main.playOnAwake = true;
             dust.shape.shapeType = ParticleSystemShapeType.Circle;
             dust.shape.radius = 0.9f;
-            dust.transform.localRotation = LyingFlat;
+            dust.transform.localRotation = Rotation.LyingFlat;
         });
         Flask = new Template("SummonFlask", root =>
         {
@@ -124,7 +122,7 @@ internal sealed class AllyTemplates
     {
         var go = new GameObject("AllyRing", root.transform);
         go.transform.localPosition = new Vector3(0f, 0.03f, 0f);
-        go.transform.localRotation = LyingFlat;
+        go.transform.localRotation = Rotation.LyingFlat;
         go.transform.localScale = new Vector3(size, size, size);
         var sprite = go.AddComponent<SpriteRenderer>();
         sprite.sprite = ring;

@@ -15,8 +15,6 @@ namespace Velmora.Content.Cards;
 /// </summary>
 internal sealed class BuffEffects
 {
-    static readonly Quaternion LyingFlat = Rotation.Euler(90f, 0f, 0f);
-
     readonly Sprite dot = EffectArt.SoftDot();
     readonly Sprite plus = BuffArt.Plus();
     readonly Sprite spark = BuffArt.Spark();
@@ -104,7 +102,7 @@ internal sealed class BuffEffects
             // Blood drawn in from all round the reach onto the character, over a dark red ring on the ground (the
             // ability places the aura unturned).
             var drain = new GameObject("Drain", root.transform);
-            drain.transform.localRotation = LyingFlat;
+            drain.transform.localRotation = Rotation.LyingFlat;
             var ps = ParticleEffects.Trail(drain, dot, Color.FromHex("#ff1f3d"), 110f, 0.75f, 0.6f);
             ps.main.startSpeed = -6f;
             ps.sizeOverLifetime.SetStartEnd(0.6f, 1f);
@@ -112,7 +110,7 @@ internal sealed class BuffEffects
             ps.shape.radius = 4.6f;
             var ring = new GameObject("Reach", root.transform);
             ring.transform.localPosition = new Vector3(0f, 0.04f, 0f);
-            ring.transform.localRotation = LyingFlat;
+            ring.transform.localRotation = Rotation.LyingFlat;
             ring.transform.localScale = new Vector3(10f, 10f, 10f);
             var reach = ring.AddComponent<SpriteRenderer>();
             reach.sprite = BuffArt.DrainRing();
@@ -140,7 +138,7 @@ internal sealed class BuffEffects
         ps.main.playOnAwake = true;
         ps.shape.shapeType = ParticleSystemShapeType.Circle;
         ps.shape.radius = radius;
-        if (flat) ps.transform.localRotation = LyingFlat;
+        if (flat) ps.transform.localRotation = Rotation.LyingFlat;
     }
 
 }

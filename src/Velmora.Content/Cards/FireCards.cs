@@ -25,7 +25,6 @@ public static class FireCards
     const float PoolLife = 5f;
     const float FireRingLit = 5f;
     const float HellfireLife = 5f;
-    static readonly Quaternion Flat = Rotation.Euler(90f, 0f, 0f);
 
     public static void Register(CardAbilityRegistry cards)
     {
@@ -70,7 +69,7 @@ public static class FireCards
         root.layer = ContentLayers.Effect;
         var flame = new GameObject("Flame", root.transform) { layer = ContentLayers.Effect };
         var picture = new GameObject("Picture", flame.transform) { layer = ContentLayers.Effect };
-        if (lyingFlat) picture.transform.localRotation = Flat;
+        if (lyingFlat) picture.transform.localRotation = Rotation.LyingFlat;
         // Slightly above the ground, under the enemies' feet.
         flame.transform.localPosition = lyingFlat ? new Vector3(0f, 0.03f, 0f) : new Vector3(0f, 0f, -0.03f);
         var renderer = picture.AddComponent<SpriteRenderer>();

@@ -23,7 +23,6 @@ public static class RingAndWallCards
 
     /// <summary>Seconds a wall stands with the walls' tuning (their freeze plus a half).</summary>
     const float WallLife = 2.5f;
-    static readonly Quaternion LyingFlat = Rotation.Euler(90f, 0f, 0f);
     /// <summary>The scale the aegis gives its visual (its default).</summary>
     const float AegisScale = 3f;
 
@@ -54,7 +53,7 @@ public static class RingAndWallCards
             // The fortress's bounds on the ground, turning with it.
             var bounds = new GameObject("Bounds", a.transform);
             bounds.transform.localPosition = new Vector3(0f, 0.03f, 0f);
-            bounds.transform.localRotation = LyingFlat;
+            bounds.transform.localRotation = Rotation.LyingFlat;
             bounds.transform.localScale = new Vector3(2f * a.radius);
             var ring = bounds.AddComponent<SpriteRenderer>();
             ring.sprite = RingArt.FortressRing();
@@ -71,7 +70,7 @@ public static class RingAndWallCards
     /// <summary>A wall: crystals rising out of a star of rime, a spray of ice, a crack of sound.</summary>
     static Template Wall(Sprite dot) => new("CrystalWall", root =>
     {
-        var frost = AttackEffects.Picture(root, RingArt.FrostPatch(), LyingFlat, 1f, "Frost");
+        var frost = AttackEffects.Picture(root, RingArt.FrostPatch(), Rotation.LyingFlat, 1f, "Frost");
         frost.transform.localPosition = new Vector3(0f, 0.02f, 0f);
         frost.sortingOrder = -1;
         // The rime spreads as the wall rises and fades with it.
@@ -98,7 +97,7 @@ public static class RingAndWallCards
         reach.radius = 0.6f;
         reach.center = new Vector3(0f, -0.7f, 0f);
         reach.isTrigger = true;
-        AttackEffects.Picture(root, RingArt.IceStar(), LyingFlat, 1.3f);
+        AttackEffects.Picture(root, RingArt.IceStar(), Rotation.LyingFlat, 1.3f);
         var trail = new GameObject("Trail", root.transform);
         ParticleEffects.Trail(trail, dot, Color.FromHex("#c8f2ff"), 18f, 0.35f, 0.3f).main.playOnAwake = true;
         Sound(root, "Orbit_Chime");
@@ -128,11 +127,11 @@ public static class RingAndWallCards
     /// </summary>
     static Template AegisAura(Sprite dot) => new("AegisAura", root =>
     {
-        var ring = AttackEffects.Picture(root, RingArt.AegisRing(), LyingFlat, 10f / AegisScale, "Circle");
+        var ring = AttackEffects.Picture(root, RingArt.AegisRing(), Rotation.LyingFlat, 10f / AegisScale, "Circle");
         ring.transform.localPosition = new Vector3(0f, 0.03f, 0f);
         ring.sortingOrder = -1;
         var motes = new GameObject("Motes", root.transform);
-        motes.transform.localRotation = LyingFlat;
+        motes.transform.localRotation = Rotation.LyingFlat;
         var rising = ParticleEffects.Trail(motes, dot, Color.FromHex("#fff0a8"), 12f, 1.2f, 0.3f / AegisScale);
         rising.main.playOnAwake = true;
         rising.main.gravityModifier = -0.3f;
@@ -141,7 +140,7 @@ public static class RingAndWallCards
         // Sparks thrown along the ground out to the push's reach (5 units) within their life...
         var pulse = new GameObject(Velmora.Cards.Evolved.DivineAegis.PulseEffectName, root.transform);
         pulse.transform.localPosition = new Vector3(0f, 0.1f, 0f);
-        pulse.transform.localRotation = LyingFlat;
+        pulse.transform.localRotation = Rotation.LyingFlat;
         var sparks = ParticleEffects.Burst(pulse, dot, Color.white, Color.FromHex("#ffd34d"), 72, 9.5f / AegisScale, 0.5f, 0.9f / AegisScale, slowest: 0.95f);
         sparks.shape.shapeType = ParticleSystemShapeType.Circle;
         sparks.shape.radius = 0.6f / AegisScale;

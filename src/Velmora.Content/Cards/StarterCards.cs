@@ -34,7 +34,7 @@ public static class StarterCards
         ps.emission.AddBurst(new ParticleBurst(0.6f, 30));
         ps.shape.shapeType = ParticleSystemShapeType.Circle;
         ps.shape.radius = 0.8f;
-        go.transform.rotation = Rotation.Euler(90f, 0f, 0f);
+        go.transform.rotation = Rotation.LyingFlat;
     });
 
     static Template Bones(Sprite dot)
@@ -48,7 +48,7 @@ public static class StarterCards
             var ps = ParticleEffects.Burst(go, dot, Color.FromHex("#f2ead6"), Color.FromHex("#a58cff"), 26, 4.5f, 0.45f, 0.4f, gravity: 0.4f);
             ps.shape.shapeType = ParticleSystemShapeType.Circle;
             ps.shape.radius = 0.6f;
-            go.transform.rotation = Rotation.Euler(90f, 0f, 0f);
+            go.transform.rotation = Rotation.LyingFlat;
             ParticleEffects.FadeOut(ps);
         });
         return new Template("ThrowingBoneAbility", go =>

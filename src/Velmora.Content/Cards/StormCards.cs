@@ -22,7 +22,6 @@ public static class StormCards
     public const string PoisonTrap = "Poison Trap";
     public const string TidalWave = "Tidal Wave";
 
-    static readonly Quaternion LyingFlat = Rotation.Euler(90f, 0f, 0f);
 
     public static void Register(CardAbilityRegistry cards)
     {
@@ -110,7 +109,7 @@ public static class StormCards
     /// <summary>A bolt from the sky, flashing and gone in a moment, over the charred ring of its blast.</summary>
     static Template SkyBolt(Sprite bolt, Sprite scorch, Sprite dot) => new("SkyBolt", root =>
     {
-        var ring = Fading(root, scorch, LyingFlat, 1.2f, 0.3f, 0.7f, 1f);
+        var ring = Fading(root, scorch, Rotation.LyingFlat, 1.2f, 0.3f, 0.7f, 1f);
         ring.transform.localPosition = new Vector3(0f, 0.03f, 0f);
         ring.sortingOrder = -1;
         var flash = Fading(root, bolt, CameraRig.FacingTilt, 0.35f, 0.5f, 1.6f, 1.6f);
@@ -170,7 +169,7 @@ public static class StormCards
         reach.center = new Vector3(0f, -0.4f, 0.8f);
         var holder = new GameObject("Crest", root.transform);
         holder.transform.localPosition = new Vector3(0f, -0.95f, 0f);
-        var look = Fading(holder, crest, LyingFlat, 1.5f, 0.6f, 0.8f, 1.1f, alpha: 0.85f);
+        var look = Fading(holder, crest, Rotation.LyingFlat, 1.5f, 0.6f, 0.8f, 1.1f, alpha: 0.85f);
         look.sortingOrder = -1;
         var spray = ParticleEffects.Trail(new GameObject("Spray", root.transform), dot, new Color(0.85f, 0.97f, 1f, 0.8f), 40f, 0.45f, 0.4f);
         spray.main.playOnAwake = true;

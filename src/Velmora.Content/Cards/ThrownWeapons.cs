@@ -28,9 +28,6 @@ public static class ThrownWeapons
     public const string CoinMagnet = "Coin Magnet";
     public const string CollectAllExperience = "Collect All Experience";
 
-    /// <summary>A flat picture spinning about the up axis reads from the tilted camera whichever way its object faces.</summary>
-    static readonly Quaternion Flat = Rotation.Euler(90f, 0f, 0f);
-
     public static void Register(CardAbilityRegistry cards)
     {
         // Made once: every ability object and every copy of a piece shares these templates and pictures.
@@ -110,7 +107,7 @@ public static class ThrownWeapons
     {
         // Thrown 1.1 above the character's feet: the reach hangs down to the enemies.
         Reach(root, 0.75f, 0.55f);
-        AttackEffects.Picture(root, picture, Flat, 1.4f, SpinningPicture.ChildName);
+        AttackEffects.Picture(root, picture, Rotation.LyingFlat, 1.4f, SpinningPicture.ChildName);
         root.AddComponent<BoneBoomerangProjectile>();
         Sound(root, "Boomerang_Throw");
     });
@@ -119,7 +116,7 @@ public static class ThrownWeapons
     {
         // The ability scales the scythe by 2.5: a reach of 1.1 units round a point half a unit off the ground.
         Reach(root, 0.44f, 0.2f);
-        AttackEffects.Picture(root, picture, Flat, 1f, SpinningPicture.ChildName);
+        AttackEffects.Picture(root, picture, Rotation.LyingFlat, 1f, SpinningPicture.ChildName);
         Sound(root, "Scythe_Throw");
     });
 
@@ -137,7 +134,7 @@ public static class ThrownWeapons
         var body = root.AddComponent<Rigidbody>();
         body.isKinematic = true;
         body.useGravity = false;
-        AttackEffects.Picture(root, picture, Flat, 1.1f).transform.localPosition = new Vector3(0f, 0.4f, 0f);
+        AttackEffects.Picture(root, picture, Rotation.LyingFlat, 1.1f).transform.localPosition = new Vector3(0f, 0.4f, 0f);
         root.AddComponent<ChakramProjectile>();
         Sound(root, "Chakram_Throw");
     });
@@ -177,7 +174,7 @@ public static class ThrownWeapons
 
     static Template BloodPortal(Sprite picture) => new("BloodPortal", root =>
     {
-        var look = AttackEffects.Picture(root, picture, Flat, 1f);
+        var look = AttackEffects.Picture(root, picture, Rotation.LyingFlat, 1f);
         look.transform.localPosition = new Vector3(0f, 0.03f, 0f);
         // A mark on the ground, not a wall: the fight stays readable through it.
         look.color = new Color(1f, 1f, 1f, 0.7f);

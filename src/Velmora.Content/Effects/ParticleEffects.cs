@@ -88,7 +88,7 @@ public static class ParticleEffects
             ps.main.playOnAwake = true;
             ps.main.stopAction = ParticleSystemStopAction.Destroy;
             ps.shape.shapeType = ParticleSystemShapeType.Circle;
-            go.transform.rotation = Rotation.Euler(90f, 0f, 0f);
+            go.transform.rotation = Rotation.LyingFlat;
         });
 
     /// <summary>Colour over life: full for most of it, then fading to transparent.</summary>

@@ -276,7 +276,7 @@ public static class EnemyTemplates
         {
             var flat = new GameObject("Ring", root.transform);
             flat.transform.localPosition = new Vector3(0f, 0.02f - SpawnLift, 0f);
-            flat.transform.localRotation = Rotation.Euler(90f, 0f, 0f);
+            flat.transform.localRotation = Rotation.LyingFlat;
             var sprite = flat.AddComponent<SpriteRenderer>();
             sprite.sprite = ring;
             sprite.sortingOrder = -1;

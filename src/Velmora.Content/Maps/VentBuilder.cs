@@ -20,7 +20,7 @@ public static class VentBuilder
             vent.transform.position = at;
             var ground = new GameObject("Pool", vent.transform);
             ground.transform.localPosition = new System.Numerics.Vector3(0f, 0.02f, 0f);
-            ground.transform.localRotation = Rotation.Euler(90f, 0f, 0f);
+            ground.transform.localRotation = Rotation.LyingFlat;
             var pool = ground.AddComponent<SpriteRenderer>();
             pool.sprite = picture;
             pool.sortingOrder = -1;

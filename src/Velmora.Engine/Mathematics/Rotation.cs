@@ -10,6 +10,9 @@ public static class Rotation
 {
     public static Quaternion Identity => Quaternion.Identity;
 
+    /// <summary>A quarter turn about X: a picture made upright, turned to lie on the ground facing up.</summary>
+    public static Quaternion LyingFlat { get; } = Euler(90f, 0f, 0f);
+
     public static Quaternion Euler(float x, float y, float z) =>
         Quaternion.CreateFromYawPitchRoll(y * Mathf.Deg2Rad, x * Mathf.Deg2Rad, z * Mathf.Deg2Rad);
 

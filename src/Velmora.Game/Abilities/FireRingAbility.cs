@@ -13,8 +13,6 @@ public class FireRingAbility : CardAbilityBase
 {
     const string MissingPlayer = "FireRingAbility: PlayerController not found.";
     public const string DamageObjectName = "FireRingDamageCollider";
-    /// <summary>The ring's look lies flat round the character.</summary>
-    static readonly Quaternion Flat = Rotation.Euler(90f, 0f, 0f);
 
     public int baseDamage = 10;
     /// <summary>Radius without card values, and the radius the effect template shows at scale 1.</summary>
@@ -121,7 +119,7 @@ public class FireRingAbility : CardAbilityBase
                 var t = effect.transform;
                 t.localPosition = Vector3.Zero;
                 t.localScale = new Vector3(baseRadius > 0f ? currentRadius / baseRadius : 1f);
-                t.localRotation = Flat;
+                t.localRotation = Rotation.LyingFlat;
                 particleInstance = effect;
             }
         }

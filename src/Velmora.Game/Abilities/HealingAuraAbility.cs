@@ -11,8 +11,6 @@ using Velmora.Scripts;
 /// </summary>
 public class HealingAuraAbility : CardAbilityBase
 {
-    static readonly Quaternion LyingFlat = Rotation.Euler(90f, 0f, 0f);
-
     public float healInterval = 1f;
     public int healPerTick = 2;
     public Template? healingParticlePrefab;
@@ -54,7 +52,7 @@ public class HealingAuraAbility : CardAbilityBase
         if (activeParticleEffect == null) return;
         var effect = activeParticleEffect.transform;
         effect.localPosition = Vector3.Zero;
-        effect.localRotation = LyingFlat;
+        effect.localRotation = Rotation.LyingFlat;
         var renderer = activeParticleEffect.GetComponent<Renderer>();
         if (renderer == null) return;
         particleMaterial = renderer.material;

@@ -11,7 +11,6 @@ using Velmora.Scripts;
 public class HealthRegenCard : CardAbilityBase
 {
     const int DefaultHeal = 20;
-    static readonly Quaternion LyingFlat = Rotation.Euler(90f, 0f, 0f);
     static readonly WaitForSeconds EffectTime = new(2f);
 
     public bool usePercentage;
@@ -41,7 +40,7 @@ public class HealthRegenCard : CardAbilityBase
         if (particleEffectPrefab == null) return;
         var effect = AbilityPool.Spawn(particleEffectPrefab, null);
         if (effect == null) return;
-        effect.transform.SetPositionAndRotation(player.transform.position + Vector3.UnitY, LyingFlat);
+        effect.transform.SetPositionAndRotation(player.transform.position + Vector3.UnitY, Rotation.LyingFlat);
         AbilityPool.ReturnOrDestroyAfter(effect, particleEffectPrefab, EffectTime);
     }
 

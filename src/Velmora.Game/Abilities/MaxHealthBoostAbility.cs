@@ -9,8 +9,6 @@ using Velmora.Scripts;
 /// </summary>
 public class MaxHealthBoostAbility : CardAbilityBase
 {
-    static readonly Quaternion LyingFlat = Rotation.Euler(90f, 0f, 0f);
-
     /// <summary>The share used when the card has no number for the level.</summary>
     public float defaultIncreasePercent = 0.25f;
     public Template? particleEffectPrefab;
@@ -48,7 +46,7 @@ public class MaxHealthBoostAbility : CardAbilityBase
         if (particleEffectPrefab == null) return;
         var effect = AbilityPool.Spawn(particleEffectPrefab, null);
         if (effect == null) return;
-        effect.transform.SetPositionAndRotation(health.transform.position - new Vector3(0f, 0.1f, 0f), LyingFlat);
+        effect.transform.SetPositionAndRotation(health.transform.position - new Vector3(0f, 0.1f, 0f), Rotation.LyingFlat);
         AbilityPool.ReturnOrDestroyAfter(effect, particleEffectPrefab, waitDespawn!);
     }
 }

@@ -11,7 +11,6 @@ public class PoisonBottle : Behaviour
     public const float FlightTime = 0.7f;
     const float SpinPerSecond = 360f;
     static readonly WaitForSeconds SplashLife = new(2f);
-    static readonly Quaternion PoolLying = Rotation.Euler(90f, 0f, 0f);
 
     Template? originalPrefab;
     Vector3 start, target;
@@ -66,7 +65,7 @@ public class PoisonBottle : Behaviour
         }
         var look = AbilityPool.Spawn(settings.look, null);
         if (look == null) return;
-        look.transform.SetPositionAndRotation(at, PoolLying);
+        look.transform.SetPositionAndRotation(at, Rotation.LyingFlat);
         (look.GetComponent<PoisonPool>() ?? look.AddComponent<PoisonPool>()).Begin(settings);
     }
 }

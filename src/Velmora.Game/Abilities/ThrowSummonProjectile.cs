@@ -7,7 +7,6 @@ using Velmora.Engine;
 /// </summary>
 public sealed class ThrowSummonProjectile : Behaviour
 {
-    static readonly Quaternion LyingFlat = Rotation.Euler(90f, 0f, 0f);
     const float Scatter = 1f;
 
     Vector3 startPos, targetPos;
@@ -46,7 +45,7 @@ public sealed class ThrowSummonProjectile : Behaviour
     {
         landed = true;
         var at = transform.position;
-        if (summonCircleEffectPrefab != null) Instantiate(summonCircleEffectPrefab, at, LyingFlat);
+        if (summonCircleEffectPrefab != null) Instantiate(summonCircleEffectPrefab, at, Rotation.LyingFlat);
         if (enemySpawnPrefabs is { Count: > 0 } summons)
             for (int i = 0; i < numberOfSpawns; i++)
             {
