@@ -35,21 +35,11 @@ public sealed class BuffAndAllyContentTests
             Assert.NotNull(card.abilityPrefab!.GetComponent<ICardAbility>());
             Assert.False(string.IsNullOrWhiteSpace(card.description));
         }
+        EvolutionPair.AssertNamedBothWays(catalog, BuffAndAllyCards.ThrownSummons, BuffAndAllyCards.MaxHealthBoost, BuffAndAllyCards.JuggernautGolem);
         var golem = catalog.Find(BuffAndAllyCards.JuggernautGolem)!;
-        var summons = catalog.Find(BuffAndAllyCards.ThrownSummons)!;
-        var vigour = catalog.Find(BuffAndAllyCards.MaxHealthBoost)!;
-        Assert.Same(vigour, summons.evolvesWith);
-        Assert.Same(summons, vigour.evolvesWith);
-        Assert.Same(golem, summons.evolvedResult);
-        Assert.Same(golem, vigour.evolvedResult);
         Assert.Equal(CardAbilityType.EvolvedWeapon, golem.abilityType);
         // The fangs and the scythe make the blood ritual, both records naming it.
-        var fangs = catalog.Find(BuffAndAllyCards.VampireFangs)!;
-        var scythe = catalog.Find("Death's Scythe")!;
-        Assert.Same(scythe, fangs.evolvesWith);
-        Assert.Same(fangs, scythe.evolvesWith);
-        Assert.Equal("Blood Ritual", fangs.evolvedResult?.cardName);
-        Assert.Same(fangs.evolvedResult, scythe.evolvedResult);
+        EvolutionPair.AssertNamedBothWays(catalog, BuffAndAllyCards.VampireFangs, "Death's Scythe", "Blood Ritual");
         Assert.Contains(catalog.Recipes, r => r.resultCard == golem);
         Assert.True(catalog.Recipes.Count(r => Names.Contains(r.cardA!.cardName)) >= 3);
         Assert.DoesNotContain(host.Log.Entries, e => e.Level != LogLevel.Info && e.Message.StartsWith("[GameContent]", StringComparison.Ordinal));

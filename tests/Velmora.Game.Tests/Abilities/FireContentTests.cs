@@ -32,13 +32,9 @@ public sealed class FireContentTests
         Assert.NotNull(catalog.Find(FireCards.GrenadeExplosion)!.abilityPrefab!.GetComponent<GrenadeExplosionAbility>()!.explosionEffectPrefab);
         Assert.NotNull(catalog.Find(FireCards.NapalmStrike)!.abilityPrefab!.GetComponent<NapalmStrike>()!.firePoolPrefab);
 
+        EvolutionPair.AssertNamedBothWays(catalog, FireCards.GrenadeExplosion, FireCards.FireRing, FireCards.NapalmStrike);
         var napalm = catalog.Find(FireCards.NapalmStrike)!;
         var grenade = catalog.Find(FireCards.GrenadeExplosion)!;
-        var fireRing = catalog.Find(FireCards.FireRing)!;
-        Assert.Same(fireRing, grenade.evolvesWith);
-        Assert.Same(grenade, fireRing.evolvesWith);
-        Assert.Same(napalm, grenade.evolvedResult);
-        Assert.Same(napalm, fireRing.evolvedResult);
         Assert.Equal(CardAbilityType.EvolvedWeapon, napalm.abilityType);
         // The napalm burns where the basic grenades go off: both grenade cards are the grenadier's.
         Assert.All(new[] { grenade, napalm }, c => Assert.Equal((false, AttackType.GrenadeThrower), (c.isUniversal, c.requiredAttackType)));

@@ -37,14 +37,7 @@ public sealed class RingCardsContentTests
             (RingAndWallCards.CrystalWalls, RingAndWallCards.GlacialOrbit, RingAndWallCards.DiamondFortress),
             (BuffAndAllyCards.Shield, BuffAndAllyCards.HealingAura, RingAndWallCards.DivineAegis),
         })
-        {
-            var first = catalog.Find(a)!;
-            var second = catalog.Find(b)!;
-            Assert.Same(second, first.evolvesWith);
-            Assert.Same(first, second.evolvesWith);
-            Assert.Same(catalog.Find(result), first.evolvedResult);
-            Assert.Same(first.evolvedResult, second.evolvedResult);
-        }
+            EvolutionPair.AssertNamedBothWays(catalog, a, b, result);
         string[] ours = { RingAndWallCards.CrystalWalls, RingAndWallCards.GlacialOrbit };
         Assert.Equal(3, catalog.Recipes.Count(r => ours.Contains(r.cardA!.cardName) || ours.Contains(r.resultCard!.cardName)));
         Assert.DoesNotContain(host.Log.Entries, e => e.Level != LogLevel.Info && e.Message.StartsWith("[GameContent]", StringComparison.Ordinal));

@@ -30,14 +30,7 @@ public sealed class StormContentTests
         }
 
         foreach (var (a, b, result) in new[] { ("Freeze Blast", "Circle Aura", StormCards.TidalWave), ("Speed Boost", StormCards.ChainLightning, "Thunder Dash") })
-        {
-            var first = catalog.Find(a)!;
-            var second = catalog.Find(b)!;
-            Assert.Same(second, first.evolvesWith);
-            Assert.Same(first, second.evolvesWith);
-            Assert.Equal(result, first.evolvedResult?.cardName);
-            Assert.Same(first.evolvedResult, second.evolvedResult);
-        }
+            EvolutionPair.AssertNamedBothWays(catalog, a, b, result);
         string[] storm = { StormCards.ChainLightning, StormCards.LightningStrikes, StormCards.PoisonTrap };
         Assert.Equal(3, catalog.Recipes.Count(r => storm.Contains(r.resultCard!.cardName) || storm.Contains(r.cardA!.cardName) || storm.Contains(r.cardB!.cardName)));
         Assert.DoesNotContain(host.Log.Entries, e => e.Level != LogLevel.Info && e.Message.StartsWith("[GameContent]", StringComparison.Ordinal));

@@ -1,5 +1,6 @@
 using Velmora.Cards.Evolved;
 using Velmora.Engine;
+using Velmora.Game.Tests.Support;
 
 namespace Velmora.Game.Tests.Abilities;
 
@@ -40,11 +41,6 @@ public sealed class ThrownContentTests
         }
 
         // The loot pair names its evolution both ways (the evolved card itself joins the offer only once it arrives).
-        var magnet = catalog.Find("Coin Magnet")!;
-        var harvest = catalog.Find("Collect All Experience")!;
-        Assert.Same(harvest, magnet.evolvesWith);
-        Assert.Same(magnet, harvest.evolvesWith);
-        Assert.Equal("Ascended Spirit", magnet.evolvedResult?.cardName);
-        Assert.Same(magnet.evolvedResult, harvest.evolvedResult);
+        EvolutionPair.AssertNamedBothWays(catalog, "Coin Magnet", "Collect All Experience", "Ascended Spirit");
     }
 }
