@@ -222,4 +222,44 @@ public class EnemyPoolTests
         Assert.InRange(distance, 5f - 1.5f, 15f + 1.5f);
         Assert.Equal(6, replacement.GetComponent<HealthSystem>()!.MaxHealth);
     }
+
+    [Fact]
+    public void A_crowd_left_behind_is_replaced_over_a_few_frames_a_bounded_number_at_a_time()
+    {
+        var grunt = SpawnerRig.Grunt();
+        var config = SpawnerRig.Config(grunt, chance: 0f);
+        using var rig = new SpawnerRig(new List<Wave?> { SpawnerRig.Wave("Quiet", config) }, points: new[] { 5f, 10f });
+        rig.Run(0.5f);
+        for (int i = 0; i < 60; i++) Assert.True(rig.spawner.SpawnExtra(config));
+        foreach (var enemy in rig.Tracked()) enemy.transform.position = new Vector3(40f, 0f, 0f);
+
+        var recalledPerFrame = new List<int>();
+        int beyond = 60;
+        for (int frame = 0; frame < 3 * 60 && beyond > 0; frame++)
+        {
+            rig.host.Step();
+            int now = rig.Tracked().Count(e => e.transform.position.Flat().Length() > 15f);
+            if (now < beyond) recalledPerFrame.Add(beyond - now);
+            beyond = now;
+        }
+        Assert.Equal(0, beyond);
+        Assert.Equal(60, rig.spawner.TrackedEnemyCount);
+        Assert.Equal(new[] { 24, 24, 12 }, recalledPerFrame);
+    }
+
+    [Fact]
+    public void A_queue_that_runs_dry_makes_an_eighth_of_its_copies_more_ahead()
+    {
+        var grunt = SpawnerRig.Grunt();
+        var config = SpawnerRig.Config(grunt, chance: 0f);
+        using var rig = new SpawnerRig(new List<Wave?> { SpawnerRig.Wave("Quiet", config) },
+            s => s.poolEntries.Add(new Velmora.Scripts.EnemySpawner.PoolEntry { prefab = grunt, initialSize = 16 }));
+        rig.Run(0.5f);
+        for (int i = 0; i < 16; i++) rig.spawner.SpawnExtra(config);
+        Assert.Equal(0, rig.spawner.PooledCount(grunt));
+        // The seventeenth is made, and two more wait for the next ones.
+        rig.spawner.SpawnExtra(config);
+        Assert.Equal(17, rig.spawner.TrackedEnemyCount);
+        Assert.Equal(2, rig.spawner.PooledCount(grunt));
+    }
 }

@@ -153,6 +153,34 @@ public class WaveLoopTests
     }
 
     [Fact]
+    public void Many_spawns_due_together_arrive_over_a_few_frames_each_behind_its_indicator_until_then()
+    {
+        var grunt = SpawnerRig.Grunt();
+        var ring = new Template("Indicator", _ => { });
+        var config = SpawnerRig.Config(grunt, chance: 0f);
+        config.useSpawnIndicator = true;
+        config.spawnIndicatorPrefab = ring;
+        using var rig = new SpawnerRig(new List<Wave?> { SpawnerRig.Wave("A", config) });
+        rig.Run(0.5f);
+        for (int i = 0; i < 100; i++) Assert.True(rig.spawner.SpawnExtra(config));
+        rig.Run(0.75f);
+        Assert.Equal(0, rig.spawner.TrackedEnemyCount);
+        int waiting = rig.spawner.PooledCount(ring);
+
+        var arrivals = new List<int>();
+        for (int frame = 0; frame < 10 && rig.spawner.TrackedEnemyCount < 100; frame++)
+        {
+            int before = rig.spawner.TrackedEnemyCount;
+            rig.host.Step();
+            if (rig.spawner.TrackedEnemyCount > before) arrivals.Add(rig.spawner.TrackedEnemyCount - before);
+            // An indicator goes back to its queue only as its enemy arrives.
+            Assert.Equal(waiting + rig.spawner.TrackedEnemyCount, rig.spawner.PooledCount(ring));
+            Assert.Equal(100, rig.spawner.TrackedEnemyCount + rig.spawner.SpawnsInFlight);
+        }
+        Assert.Equal(new[] { 48, 48, 4 }, arrivals);
+    }
+
+    [Fact]
     public void A_wave_whose_enemies_outlive_the_time_limit_hands_them_back_without_kills()
     {
         var grunt = SpawnerRig.Grunt();

@@ -23,6 +23,8 @@ public sealed partial class EnemySpawner
     Action<GameObject, Template>? onPoolCopyCreated;
     /// <summary>The template of each instance handed out or prewarmed.</summary>
     readonly Dictionary<GameObject, Template> instanceToPrefab = new();
+    /// <summary>Copies the pool has made of each template.</summary>
+    readonly Dictionary<Template, int> copiesMade = new();
     Dictionary<Template, WaveEnemyConfig> prefabToConfig = new();
     /// <summary>The templates of <see cref="prefabToConfig"/> in the order they were added, for the match by name.</summary>
     readonly List<Template> prefabOrder = new();
@@ -35,6 +37,10 @@ public sealed partial class EnemySpawner
     /// <summary>Where each tracked enemy lies in <see cref="spawnedEnemies"/>, so a death untracks it without a search.</summary>
     readonly Dictionary<GameObject, int> spawnedEnemiesAt = new();
     Transform? poolHolder;
+    /// <summary>Stragglers the leash takes back in one frame at most.</summary>
+    const int LeashRecallsPerFrame = 24;
+    /// <summary>The next index the running leash pass looks at; -1 when no pass is running.</summary>
+    int leashCursor = -1;
 
     /// <summary>Number of enemies the wave loop waits for.</summary>
     public int TrackedEnemyCount => spawnedEnemies.Count;
@@ -78,6 +84,7 @@ public sealed partial class EnemySpawner
             poolHolder = new GameObject(PoolHolderName).transform;
             poolHolder.SetParent(transform, false);
         }
+        copiesMade.Clear();
         onPoolCopyCreated ??= MarkPoolCopy;
         var holder = poolHolder;
         pools = new TemplatePool(GameHost.Current, () => holder, onPoolCopyCreated);
@@ -89,8 +96,9 @@ public sealed partial class EnemySpawner
     }
 
     /// <summary>Every copy the pool makes carries the marker with its template and health.</summary>
-    static void MarkPoolCopy(GameObject instance, Template template)
+    void MarkPoolCopy(GameObject instance, Template template)
     {
+        copiesMade[template] = copiesMade.GetValueOrDefault(template) + 1;
         var marker = instance.GetComponent<Poolable>() ?? instance.AddComponent<Poolable>();
         marker.OriginPrefab = template;
         marker.Health = instance.GetComponent<HealthSystem>();
@@ -99,8 +107,12 @@ public sealed partial class EnemySpawner
     GameObject? GetFromPool(Template? template, Vector3 position, Quaternion rotation)
     {
         if (template == null || pools == null) return null;
+        bool dry = pools.CountOf(template) == 0;
         var instance = pools.Take(template, position, rotation, null);
         if (instance == null) return null;
+        // A queue that ran dry gets an eighth of its copies more, so a crowd that grows a little past its last
+        // peak finds them waiting instead of making one at each new record.
+        if (dry) pools.Prefill(template, copiesMade.GetValueOrDefault(template) / 8);
         var marker = instance.GetComponent<Poolable>() ?? instance.AddComponent<Poolable>();
         marker.OnTakeFromPool();
         instanceToPrefab[instance] = template;
@@ -269,25 +281,47 @@ public sealed partial class EnemySpawner
         while (true)
         {
             yield return cachedEnemyRespawnWait;
-            CheckLeash();
+            BeginLeashPass();
         }
     }
 
-    /// <summary>Recalls tracked enemies beyond the outer radius and spawns a replacement near the character.</summary>
-    void CheckLeash()
+    /// <summary>
+    /// Starts a leash pass over the tracked enemies, last first, and takes its first stragglers at once; a pass
+    /// that finds more than <see cref="LeashRecallsPerFrame"/> goes on in the next frames, so a crowd left
+    /// behind comes back over a few frames instead of in one.
+    /// </summary>
+    void BeginLeashPass()
     {
-        if (!playerTransform.Alive() || spawnedEnemies.Count == 0) return;
-        var center = playerTransform.position;
-        for (int i = spawnedEnemies.Count - 1; i >= 0; i--)
+        leashCursor = spawnedEnemies.Count - 1;
+        ContinueLeashPass();
+    }
+
+    /// <summary>
+    /// Recalls tracked enemies beyond the outer radius and spawns a replacement near the character, up to
+    /// <see cref="LeashRecallsPerFrame"/> this frame. Enemies added meanwhile join the next pass; one moved into
+    /// the unvisited part by a removal is looked at there.
+    /// </summary>
+    void ContinueLeashPass()
+    {
+        if (leashCursor < 0) return;
+        if (!playerTransform.Alive())
         {
-            if (i >= spawnedEnemies.Count) continue;
-            var enemy = spawnedEnemies[i];
+            leashCursor = -1;
+            return;
+        }
+        var center = playerTransform.position;
+        int recalled = 0;
+        for (; leashCursor >= 0 && recalled < LeashRecallsPerFrame; leashCursor--)
+        {
+            if (leashCursor >= spawnedEnemies.Count) continue;
+            var enemy = spawnedEnemies[leashCursor];
             if (!enemy.Alive())
             {
                 RemoveSpawnedEnemy(enemy);
                 continue;
             }
             if (!WaveScaling.BeyondLeash(enemy.transform.position, center, _spawnRadiusMaxSqr)) continue;
+            recalled++;
 
             var config = FindWaveEnemyConfigForEnemy(enemy);
             if (config == null)

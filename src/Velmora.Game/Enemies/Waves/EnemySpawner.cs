@@ -59,6 +59,9 @@ public sealed partial class EnemySpawner : Behaviour
     /// <summary>Countdown texts by tenths of a second, made once each.</summary>
     readonly Dictionary<int, string> countdownTexts = new();
 
+    /// <summary>Enemies that come out from behind their indicators in one frame at most.</summary>
+    const int ArrivalsPerFrame = 48;
+
     /// <summary>Enemies on their way: behind their indicators, not yet tracked.</summary>
     internal int SpawnsInFlight => pendingSpawns.Count;
     readonly List<PendingSpawn> pendingSpawns = new();
@@ -88,12 +91,17 @@ public sealed partial class EnemySpawner : Behaviour
         StopRoutine(_waveSpawnerCoroutine);
         StopRoutine(_findPlayerCoroutine);
         _enemyRespawnCoroutine = _validSpawnPointsCoroutine = _waveSpawnerCoroutine = _findPlayerCoroutine = default;
+        leashCursor = -1;
         // Switching the object off stops every spawn on its way, as it stops the director's routines.
         if (gameObject.activeInHierarchy) return;
         pendingSpawns.Clear();
     }
 
-    protected override void Update() => ArrivePendingSpawns();
+    protected override void Update()
+    {
+        ContinueLeashPass();
+        ArrivePendingSpawns();
+    }
 
     protected override void Start()
     {
@@ -325,16 +333,20 @@ public sealed partial class EnemySpawner : Behaviour
         ArriveFrom(config, difficultyMultiplier, position);
     }
 
-    /// <summary>Spawns whose indicators have shown long enough arrive, in the order they were asked for.</summary>
+    /// <summary>
+    /// Spawns whose indicators have shown long enough arrive, in the order they were asked for, at most
+    /// <see cref="ArrivalsPerFrame"/> in a frame; the others keep their indicators a frame or two longer.
+    /// </summary>
     void ArrivePendingSpawns()
     {
         if (pendingSpawns.Count == 0) return;
         double now = Time.timeAsDouble;
-        int kept = 0;
+        int kept = 0, arrived = 0;
         for (int i = 0; i < pendingSpawns.Count; i++)
         {
             var spawn = pendingSpawns[i];
-            if (spawn.due > now) { pendingSpawns[kept++] = spawn; continue; }
+            if (spawn.due > now || arrived == ArrivalsPerFrame) { pendingSpawns[kept++] = spawn; continue; }
+            arrived++;
             if (spawn.indicator.Alive()) ReturnToPool(spawn.config.spawnIndicatorPrefab, spawn.indicator);
             ArriveFrom(spawn.config, spawn.difficulty, spawn.position);
         }
