@@ -20,35 +20,52 @@ internal sealed class BodySolver
 
     readonly PhysicsService world;
     readonly List<int> candidates = new();
+    /// <summary>
+    /// The dynamic bodies the push passes can move, in body order: those with a solid collider, and those the
+    /// ground may lift. A crowd of trigger-only bodies held at one height is left out, so it costs the passes nothing.
+    /// </summary>
+    readonly List<Rigidbody> solving = new();
 
     public BodySolver(PhysicsService world) => this.world = world;
 
     public void Step(float dt)
     {
         var bodies = world.bodies;
-        for (int i = 0; i < bodies.Count; i++) Integrate(bodies[i], dt);
-        bool anyDynamic = false;
-        for (int i = 0; i < bodies.Count; i++) if (!bodies[i].isKinematic) { anyDynamic = true; break; }
-        if (!anyDynamic) return;
+        bool ground = world.groundEnabled;
+        solving.Clear();
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var rb = bodies[i];
+            Integrate(rb, dt);
+            if (!rb.isKinematic && (HasSolid(rb) || (ground && (rb.constraints & RigidbodyConstraints.FreezePositionY) == 0))) solving.Add(rb);
+        }
+        if (solving.Count == 0) return;
 
         world.SyncTransforms();
-        bool ground = world.groundEnabled;
         for (int pass = 0; pass < PushPasses; pass++)
         {
             bool moved = false;
-            for (int i = 0; i < bodies.Count; i++)
-                if (!bodies[i].isKinematic) moved |= PushOut(bodies[i], ground);
+            for (int i = 0; i < solving.Count; i++) moved |= PushOut(solving[i], ground);
             if (ground)
-                for (int i = 0; i < bodies.Count; i++)
-                    if (!bodies[i].isKinematic) moved |= Land(bodies[i]);
+                for (int i = 0; i < solving.Count; i++) moved |= Land(solving[i]);
             world.SyncTransforms();
             if (!moved) break;
         }
+        solving.Clear(); // drop the references until the next step
     }
 
+    static bool HasSolid(Rigidbody rb)
+    {
+        var list = rb.colliders;
+        for (int i = 0; i < list.Count; i++) if (!list[i].isTrigger) return true;
+        return false;
+    }
+
+    /// <summary>Moves one body by its pending move, forces, gravity and velocity; notes where it started.</summary>
     void Integrate(Rigidbody rb, float dt)
     {
         var t = rb.transform;
+        rb.stepStart = t.position;
         if (rb.isKinematic)
         {
             if (rb.hasMove) t.position = rb.moveTarget;
@@ -56,7 +73,7 @@ internal sealed class BodySolver
             rb.pendingForce = Vector3.Zero;
             return;
         }
-        var start = t.position;
+        var start = rb.stepStart;
         var v = rb.velocity;
         if (rb.useGravity) v += world.gravity * dt;
         v += rb.pendingForce / rb.mass * dt;

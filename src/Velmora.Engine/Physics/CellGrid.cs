@@ -22,12 +22,9 @@ internal sealed class CellGrid
     readonly ColliderStore store;
     float baseSize = 1f;
     bool dense;
-    // Per level: whether any collider is listed there, its cells' inverse width, and (dense) the columns w × rows
-    // d from cell (x, z), with the first cell index of its first layer bucket.
+    // Per level: whether any collider is listed there, and its cells' inverse width.
     readonly bool[] used = new bool[Levels];
     readonly float[] inverse = new float[Levels];
-    readonly int[] levelX = new int[Levels], levelZ = new int[Levels], levelW = new int[Levels], levelD = new int[Levels];
-    readonly int[] levelFirst = new int[Levels];
     readonly CellTable[] cellOf = new CellTable[Levels];
     int cellCount;
     /// <summary>Entries of cell c are entries[cellStart[c] .. cellStart[c + 1]).</summary>
@@ -46,6 +43,14 @@ internal sealed class CellGrid
     readonly int[] bucketOf = new int[32];
     readonly int[] bucketBits = new int[32];
     int buckets;
+    /// <summary>
+    /// Per level and bucket (level × 32 + bucket), the cells its entries occupy: a query clamps to them, so the
+    /// few entries of a small layer (the character, its areas) cost a far-off query nothing. Dense grids number
+    /// only these cells: the region of each starts at its first cell, X columns of Z rows, so a build's work
+    /// follows where its colliders are, not the spread of the map.
+    /// </summary>
+    readonly int[] spanX0 = new int[Levels * 32], spanZ0 = new int[Levels * 32], spanX1 = new int[Levels * 32], spanZ1 = new int[Levels * 32];
+    readonly int[] regionFirst = new int[Levels * 32];
 
     public CellGrid(ColliderStore store)
     {
@@ -85,8 +90,6 @@ internal sealed class CellGrid
         {
             used[l] = false;
             inverse[l] = 1f / (cellSize * (1 << l));
-            levelX[l] = levelZ[l] = int.MaxValue;
-            levelW[l] = levelD[l] = int.MinValue; // the far corner while counting
         }
         Array.Fill(bucketOf, -1);
         buckets = 0;
@@ -100,6 +103,12 @@ internal sealed class CellGrid
             int layer = store.layers[s];
             if (bucketOf[layer] < 0)
             {
+                for (int l = 0; l < Levels; l++)
+                {
+                    int k = l * 32 + buckets;
+                    spanX0[k] = spanZ0[k] = int.MaxValue;
+                    spanX1[k] = spanZ1[k] = int.MinValue;
+                }
                 bucketOf[layer] = buckets;
                 bucketBits[buckets++] = 1 << layer;
             }
@@ -116,8 +125,9 @@ internal sealed class CellGrid
             while (width > cellSize * (1 << level)) level++;
             int x = (int)MathF.Floor(mid.X * inverse[level]), z = (int)MathF.Floor(mid.Z * inverse[level]);
             used[level] = true;
-            levelX[level] = Math.Min(levelX[level], x); levelZ[level] = Math.Min(levelZ[level], z);
-            levelW[level] = Math.Max(levelW[level], x); levelD[level] = Math.Max(levelD[level], z);
+            int span = level * 32 + bucketOf[layer];
+            spanX0[span] = Math.Min(spanX0[span], x); spanZ0[span] = Math.Min(spanZ0[span], z);
+            spanX1[span] = Math.Max(spanX1[span], x); spanZ1[span] = Math.Max(spanZ1[span], z);
             if (places == placeSlot.Length)
             {
                 int size = places * 2;
@@ -134,10 +144,13 @@ internal sealed class CellGrid
         for (int l = 0; l < Levels; l++)
         {
             if (!used[l]) continue;
-            levelW[l] -= levelX[l] - 1;
-            levelD[l] -= levelZ[l] - 1;
-            levelFirst[l] = (int)Math.Min(cells, int.MaxValue);
-            cells += (long)levelW[l] * levelD[l] * buckets;
+            for (int b = 0; b < buckets; b++)
+            {
+                int k = l * 32 + b;
+                if (spanX0[k] > spanX1[k]) continue;
+                regionFirst[k] = (int)Math.Min(cells, int.MaxValue);
+                cells += ((long)spanX1[k] - spanX0[k] + 1) * ((long)spanZ1[k] - spanZ0[k] + 1);
+            }
         }
         dense = cells <= DenseLimit;
         if (dense)
@@ -147,8 +160,8 @@ internal sealed class CellGrid
             Array.Clear(cellStart, 0, cellCount + 1);
             for (int p = 0; p < places; p++)
             {
-                int l = placeLevel[p];
-                int c = levelFirst[l] + bucketOf[store.layers[placeSlot[p]]] * levelW[l] * levelD[l] + (placeX[p] - levelX[l]) * levelD[l] + (placeZ[p] - levelZ[l]);
+                int k = placeLevel[p] * 32 + bucketOf[store.layers[placeSlot[p]]];
+                int c = regionFirst[k] + (placeX[p] - spanX0[k]) * (spanZ1[k] - spanZ0[k] + 1) + (placeZ[p] - spanZ0[k]);
                 placeCell[p] = c;
                 cellStart[c + 1]++;
             }
@@ -259,23 +272,35 @@ internal sealed class CellGrid
             if (dense)
             {
                 // Rows of cells along Z lie next to each other, so each X column of the box is one run of entries.
-                int w = levelW[l], d = levelD[l];
-                int cx0 = Math.Max(x0, levelX[l]), cx1 = Math.Min(x1, levelX[l] + w - 1);
-                int cz0 = Math.Max(z0, levelZ[l]), cz1 = Math.Min(z1, levelZ[l] + d - 1);
-                if (cz0 > cz1) continue;
                 for (int b = 0; b < buckets; b++)
                 {
                     if ((bucketBits[b] & mask) == 0) continue;
-                    int bucketFirst = levelFirst[l] + b * w * d - levelZ[l];
+                    int k = l * 32 + b;
+                    int cx0 = Math.Max(x0, spanX0[k]), cx1 = Math.Min(x1, spanX1[k]);
+                    int cz0 = Math.Max(z0, spanZ0[k]), cz1 = Math.Min(z1, spanZ1[k]);
+                    if (cx0 > cx1 || cz0 > cz1) continue;
+                    int d = spanZ1[k] - spanZ0[k] + 1;
+                    int first = regionFirst[k] - spanZ0[k];
                     for (int x = cx0; x <= cx1; x++)
                     {
-                        int row = bucketFirst + (x - levelX[l]) * d;
+                        int row = first + (x - spanX0[k]) * d;
                         Scan(cellStart[row + cz0], cellStart[row + cz1 + 1], mid, half, mask, skip, ref visitor);
                     }
                 }
             }
             else
             {
+                // All layers share the cells here: the box shrinks to the cells of the layers asked for.
+                int ux0 = int.MaxValue, uz0 = int.MaxValue, ux1 = int.MinValue, uz1 = int.MinValue;
+                for (int b = 0; b < buckets; b++)
+                {
+                    if ((bucketBits[b] & mask) == 0) continue;
+                    int k = l * 32 + b;
+                    ux0 = Math.Min(ux0, spanX0[k]); uz0 = Math.Min(uz0, spanZ0[k]);
+                    ux1 = Math.Max(ux1, spanX1[k]); uz1 = Math.Max(uz1, spanZ1[k]);
+                }
+                x0 = Math.Max(x0, ux0); z0 = Math.Max(z0, uz0);
+                x1 = Math.Min(x1, ux1); z1 = Math.Min(z1, uz1);
                 var table = cellOf[l];
                 for (int x = x0; x <= x1; x++)
                     for (int z = z0; z <= z1; z++)

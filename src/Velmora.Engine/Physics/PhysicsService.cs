@@ -306,7 +306,6 @@ public sealed partial class PhysicsService
         if (dt <= 0f) return;
         broad.NextStep();
         SyncTransforms();
-        for (int i = 0; i < bodies.Count; i++) bodies[i].stepStart = bodies[i].transform.position;
         solver.Step(dt);
         SyncTransforms();
         for (int i = 0; i < bodies.Count; i++)
