@@ -17,6 +17,8 @@ public sealed class GameObject : EngineObject
     /// <summary>True while a template or scene builder is still filling the object in.</summary>
     internal bool underConstruction;
     internal int registryIndex = -1;
+    /// <summary>Slot in its tag's list.</summary>
+    internal int tagSlot = -1;
     string tagValue = "Untagged";
     int layerValue;
 

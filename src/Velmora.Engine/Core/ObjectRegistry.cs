@@ -14,7 +14,7 @@ public sealed class ObjectRegistry
     readonly SlotList<Behaviour> fixedUpdates = new(static (b, slot) => b.fixedUpdateSlot = slot);
     readonly FrameCallbackTable frameCallbacks = new();
     readonly List<Behaviour> pendingStart = new();
-    readonly Dictionary<string, List<GameObject>> byTag = new();
+    readonly Dictionary<string, SlotList<GameObject>> byTag = new();
     /// <summary>Live components per exact type (transforms left out), so a find for a sealed type that has none is instant.</summary>
     readonly Dictionary<Type, int> liveByType = new();
 
@@ -154,6 +154,7 @@ public sealed class ObjectRegistry
     void EnableNow(Behaviour b)
     {
         b.enabledNow = true;
+        SwitchFrameCallbacks(b, true);
         try { b.CallOnEnable(); } catch (Exception e) { host.Log.Exception(e); }
         if (!b.started && !b.startQueued)
         {
@@ -165,6 +166,7 @@ public sealed class ObjectRegistry
     void DisableNow(Behaviour b)
     {
         b.enabledNow = false;
+        SwitchFrameCallbacks(b, false);
         try { b.CallOnDisable(); } catch (Exception e) { host.Log.Exception(e); }
     }
 
@@ -184,6 +186,14 @@ public sealed class ObjectRegistry
             var child = kids[i].gameObject;
             if (child.activeInHierarchyFlag) Deactivate(child);
         }
+    }
+
+    // A started behaviour keeps its place in the update lists while it is off, so it comes back in start order.
+    void SwitchFrameCallbacks(Behaviour b, bool on)
+    {
+        updates.SetOn(b.updateSlot, on);
+        lateUpdates.SetOn(b.lateUpdateSlot, on);
+        fixedUpdates.SetOn(b.fixedUpdateSlot, on);
     }
 
     internal void OnBehaviourEnabledChanged(Behaviour b)
@@ -222,12 +232,12 @@ public sealed class ObjectRegistry
 
     void Run(SlotList<Behaviour> list, FrameCallbacks callback)
     {
-        // Behaviours started during the pass join at the end and first run in the next one.
+        // Behaviours started during the pass join at the end and first run in the next one; switched-off ones
+        // (disabled, or pooled copies waiting inactive) are skipped by their bit, without being read.
         int end = list.End;
-        for (int i = 0; i < end; i++)
+        for (int i = list.NextOn(0, end); i < end; i = list.NextOn(i + 1, end))
         {
-            var b = list[i];
-            if (b == null || !b.enabledNow) continue;
+            var b = list[i]!;
             try
             {
                 if (callback == FrameCallbacks.Update) b.CallUpdate();
@@ -385,46 +395,51 @@ public sealed class ObjectRegistry
 
     // ---- Tags ----------------------------------------------------------------------------------------------
 
+    // Each tag keeps its objects in creation order, so "first with tag" is deterministic; an object leaves its
+    // tag's list through its slot, and a new object (the usual case) goes last.
     void IndexTag(GameObject go, string tag)
     {
-        if (!byTag.TryGetValue(tag, out var list)) byTag[tag] = list = new List<GameObject>();
-        list.Add(go);
+        if (!byTag.TryGetValue(tag, out var list)) byTag[tag] = list = new SlotList<GameObject>(static (o, slot) => o.tagSlot = slot);
+        var last = list.Last();
+        if (last == null || last.registryIndex < go.registryIndex) list.Add(go);
+        else list.InsertInOrder(go, static (a, b) => a.registryIndex > b.registryIndex);
     }
 
     void UnindexTag(GameObject go, string tag)
     {
-        if (byTag.TryGetValue(tag, out var list)) list.Remove(go);
+        if (!byTag.TryGetValue(tag, out var list)) return;
+        list.Remove(go, go.tagSlot);
+        // Tag walks run no callbacks, so the holes can be closed at once, once there are a few.
+        if (list.Holes > 4 + list.End / 32) list.Compact();
     }
 
     internal void Retag(GameObject go, string oldTag)
     {
         if (go.registryIndex < 0) return;
         UnindexTag(go, oldTag);
-        // Keep creation order inside a tag so "first with tag" is deterministic.
-        if (!byTag.TryGetValue(go.tag, out var list)) byTag[go.tag] = list = new List<GameObject>();
-        int at = list.FindIndex(o => o.registryIndex > go.registryIndex);
-        if (at < 0) list.Add(go); else list.Insert(at, go);
+        IndexTag(go, go.tag);
     }
 
     internal GameObject? FirstWithTag(string tag)
     {
         if (!byTag.TryGetValue(tag, out var list)) return null;
-        for (int i = 0; i < list.Count; i++)
-            if (list[i].activeInHierarchyFlag) return list[i];
+        for (int i = 0; i < list.End; i++)
+            if (list[i] is { activeInHierarchyFlag: true } go) return go;
         return null;
     }
 
     internal GameObject[] AllWithTag(string tag)
     {
-        if (!byTag.TryGetValue(tag, out var list)) return Array.Empty<GameObject>();
-        return list.Where(o => o.activeInHierarchyFlag).ToArray();
+        var results = new List<GameObject>();
+        AllWithTag(tag, results);
+        return results.Count == 0 ? Array.Empty<GameObject>() : results.ToArray();
     }
 
     internal void AllWithTag(string tag, List<GameObject> results)
     {
         results.Clear();
         if (!byTag.TryGetValue(tag, out var list)) return;
-        for (int i = 0; i < list.Count; i++)
-            if (list[i].activeInHierarchyFlag) results.Add(list[i]);
+        for (int i = 0; i < list.End; i++)
+            if (list[i] is { activeInHierarchyFlag: true } go) results.Add(go);
     }
 }

@@ -74,4 +74,59 @@ public class FrameCallbackTests
         host.Step();
         Assert.Equal(before, host.Objects.FrameCallbackCounts);
     }
+
+    sealed class Ticker : Behaviour
+    {
+        public List<string> seen = null!;
+        public Action? during;
+        protected override void Update()
+        {
+            seen.Add(name);
+            during?.Invoke();
+        }
+    }
+
+    [Theory]
+    // Switches made while C updates: "-X" switches X off, "+X" on again (X starts the frame on unless marked
+    // "!X" in the first column); by the component's enabled flag or by its object.
+    [InlineData("", "-D", "ABCE", "ABCE")]
+    [InlineData("", "-B+B", "ABCDE", "ABCDE")]
+    [InlineData("", "-D+D", "ABCDE", "ABCDE")]
+    [InlineData("", "-C", "ABCDE", "ABDE")]
+    [InlineData("!A!E", "+E+A", "BCDE", "ABCDE")]
+    [InlineData("!B", "-A-C-D-E+B", "AC", "B")]
+    public void Switching_behaviours_during_the_update_pass_keeps_the_start_order(string offBefore, string changes, string thisPass, string nextPass)
+    {
+        foreach (bool byObject in new[] { false, true })
+        {
+            using var host = TestHost.Create();
+            var seen = new List<string>();
+            var all = new Dictionary<char, Ticker>();
+            foreach (char c in "ABCDE")
+            {
+                var t = new GameObject(c.ToString()).AddComponent<Ticker>();
+                t.seen = seen;
+                all[c] = t;
+            }
+            host.Step();
+            void Switch(char name, bool on)
+            {
+                if (byObject) all[name].gameObject.SetActive(on);
+                else all[name].enabled = on;
+            }
+            for (int i = 0; i < offBefore.Length; i += 2) Switch(offBefore[i + 1], false);
+            all['C'].during = () =>
+            {
+                all['C'].during = null;
+                for (int i = 0; i < changes.Length; i += 2) Switch(changes[i + 1], changes[i] == '+');
+            };
+
+            seen.Clear();
+            host.Step();
+            Assert.Equal(thisPass, string.Concat(seen));
+            seen.Clear();
+            host.Step();
+            Assert.Equal(nextPass, string.Concat(seen));
+        }
+    }
 }

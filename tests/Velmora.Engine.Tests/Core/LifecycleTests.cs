@@ -226,4 +226,23 @@ public class LifecycleTests
         var again = a.AddComponent<Recorder>();
         Assert.Same(again, EngineObject.FindObjectOfType<Recorder>(includeInactive: true));
     }
+
+    [Fact]
+    public void Objects_with_a_tag_are_found_in_creation_order_after_retags_and_destroys()
+    {
+        using var host = TestHost.Create();
+        var made = Enumerable.Range(0, 80).Select(i => new GameObject(i.ToString()) { tag = "Enemy" }).ToList();
+        foreach (var go in made.Where((_, i) => i % 2 == 0)) go.tag = "Untagged";
+        made[40].tag = "Enemy"; // back in its place, not last
+        made[0].tag = "Enemy";
+        for (int i = 1; i < 30; i += 2) EngineObject.Destroy(made[i]);
+        host.Step();
+        made[31].SetActive(false);
+
+        var expected = made.Where((go, i) => go.Alive() && go.activeSelf && go.tag == "Enemy").ToArray();
+        Assert.Equal(expected, GameObject.FindGameObjectsWithTag("Enemy"));
+        Assert.Same(made[0], GameObject.FindWithTag("Enemy"));
+        made[0].tag = "Player";
+        Assert.Same(made[33], GameObject.FindWithTag("Enemy"));
+    }
 }

@@ -86,4 +86,34 @@ public class SlotListTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal("ABCDEFGH", Pass(list));
     }
+
+    [Fact]
+    public void Items_switched_off_keep_their_place_and_a_walk_by_bits_skips_them_across_holes_and_compaction()
+    {
+        // More than two words of bits, so the walk crosses word ends.
+        var list = new SlotList<Item>(static (item, slot) => item.slot = slot, capacity: 2);
+        var items = Enumerable.Range(0, 150).Select(i => new Item(i.ToString())).ToList();
+        foreach (var item in items) list.Add(item);
+        foreach (var item in items.Where((_, i) => i % 3 == 0)) list.SetOn(item.slot, false);
+        foreach (var item in items.Where((_, i) => i % 5 == 0)) list.Remove(item, item.slot);
+        list.SetOn(-1, true); // a removed item's slot: nothing happens
+
+        string Walk()
+        {
+            var seen = new List<string>();
+            for (int i = list.NextOn(0, list.End); i < list.End; i = list.NextOn(i + 1, list.End)) seen.Add(list[i]!.name);
+            return string.Join(' ', seen);
+        }
+        string expected = string.Join(' ', Enumerable.Range(0, 150).Where(i => i % 3 != 0 && i % 5 != 0));
+        Assert.Equal(expected, Walk());
+        list.Compact();
+        Assert.Equal(expected, Walk());
+
+        // Switched on again, an item comes back where it was; one placed in order moves the others up.
+        list.SetOn(items[3].slot, true);
+        list.InsertInOrder(items[5], static (a, b) => int.Parse(a.name) > int.Parse(b.name));
+        string back = string.Join(' ', Enumerable.Range(0, 150).Where(i => i is 3 or 5 || (i % 3 != 0 && i % 5 != 0)));
+        Assert.Equal(back, Walk());
+        Assert.Equal(back.Split(' ').Length, Enumerable.Range(0, list.End).Count(i => list.NextOn(i, i + 1) == i));
+    }
 }
