@@ -18,7 +18,8 @@ public abstract class Behaviour : Component
     bool enabledFlag = true;
     internal bool awoken;
     internal bool started;
-    internal bool startQueued;
+    /// <summary>Slot in the queue of behaviours waiting for their Start; -1 when not queued.</summary>
+    internal int startSlot = -1;
     /// <summary>True between OnEnable and OnDisable.</summary>
     internal bool enabledNow;
     internal int updateSlot = -1, lateUpdateSlot = -1, fixedUpdateSlot = -1;

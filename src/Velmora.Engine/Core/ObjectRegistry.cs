@@ -13,7 +13,8 @@ public sealed class ObjectRegistry
     readonly SlotList<Behaviour> lateUpdates = new(static (b, slot) => b.lateUpdateSlot = slot);
     readonly SlotList<Behaviour> fixedUpdates = new(static (b, slot) => b.fixedUpdateSlot = slot);
     readonly FrameCallbackTable frameCallbacks = new();
-    readonly List<Behaviour> pendingStart = new();
+    /// <summary>Behaviours waiting for their Start, in the order they were first enabled; switched off while disabled.</summary>
+    readonly SlotList<Behaviour> pendingStart = new(static (b, slot) => b.startSlot = slot, 128);
     readonly Dictionary<string, SlotList<GameObject>> byTag = new();
     /// <summary>Live components per exact type (transforms left out), so a find for a sealed type that has none is instant.</summary>
     readonly Dictionary<Type, int> liveByType = new();
@@ -156,10 +157,10 @@ public sealed class ObjectRegistry
         b.enabledNow = true;
         SwitchFrameCallbacks(b, true);
         try { b.CallOnEnable(); } catch (Exception e) { host.Log.Exception(e); }
-        if (!b.started && !b.startQueued)
+        if (!b.started && b.startSlot < 0)
         {
-            b.startQueued = true;
             pendingStart.Add(b);
+            pendingStart.SetOn(b.startSlot, b.enabledNow); // its OnEnable may have disabled it again
         }
     }
 
@@ -188,9 +189,11 @@ public sealed class ObjectRegistry
         }
     }
 
-    // A started behaviour keeps its place in the update lists while it is off, so it comes back in start order.
+    // A behaviour keeps its place in the start queue and the update lists while it is off, so it comes back in
+    // the order it was first enabled and started; a pass skips it by its bit.
     void SwitchFrameCallbacks(Behaviour b, bool on)
     {
+        pendingStart.SetOn(b.startSlot, on);
         updates.SetOn(b.updateSlot, on);
         lateUpdates.SetOn(b.lateUpdateSlot, on);
         fixedUpdates.SetOn(b.fixedUpdateSlot, on);
@@ -208,13 +211,12 @@ public sealed class ObjectRegistry
 
     internal void RunPendingStarts()
     {
-        // Starts may create objects whose starts also belong to this pass.
-        for (int i = 0; i < pendingStart.Count; i++)
+        // Starts may create objects whose starts also belong to this pass. A disabled behaviour stays queued,
+        // switched off, until it is enabled again (pooled copies waiting inactive cost a bit test each).
+        for (int i = pendingStart.NextOn(0, pendingStart.End); i < pendingStart.End; i = pendingStart.NextOn(i + 1, pendingStart.End))
         {
-            var b = pendingStart[i];
-            if (b.destroyed) { b.startQueued = false; continue; }
-            if (!b.enabledNow) continue; // stays queued until it is enabled again
-            b.startQueued = false;
+            var b = pendingStart[i]!;
+            pendingStart.Remove(b, i);
             b.started = true;
             var callbacks = frameCallbacks.Of(b.GetType());
             if ((callbacks & FrameCallbacks.Update) != 0) updates.Add(b);
@@ -223,7 +225,7 @@ public sealed class ObjectRegistry
             try { b.CallStart(); }
             catch (Exception e) { host.Log.Exception(e); }
         }
-        pendingStart.RemoveAll(static b => !b.startQueued);
+        if (pendingStart.Holes > 4 + pendingStart.End / 32) pendingStart.Compact();
     }
 
     internal void RunUpdate() => Run(updates, FrameCallbacks.Update);
@@ -315,6 +317,7 @@ public sealed class ObjectRegistry
     {
         b.StopAllRoutines();
         b.enabledNow = false;
+        pendingStart.Remove(b, b.startSlot);
         updates.Remove(b, b.updateSlot);
         lateUpdates.Remove(b, b.lateUpdateSlot);
         fixedUpdates.Remove(b, b.fixedUpdateSlot);

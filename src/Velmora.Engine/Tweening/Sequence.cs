@@ -14,6 +14,9 @@ public sealed class Sequence : Tween
     readonly List<float> itemStarts = new();
     readonly List<float> callbackTimes = new();
     readonly List<Action> callbacks = new();
+    /// <summary>The engine objects the nested tweens (nested sequences' ones included) work on, each once.</summary>
+    readonly List<EngineObject> nestedTargets = new();
+    bool nestedTargetsStale;
     /// <summary>Where <see cref="Join"/> places: the start (after its delay) of the tween placed last.</summary>
     float joinTime;
     /// <summary>The timeline time last rendered; -1 before the first render and after a rewind.</summary>
@@ -28,6 +31,8 @@ public sealed class Sequence : Tween
         itemStarts.Clear();
         callbackTimes.Clear();
         callbacks.Clear();
+        nestedTargets.Clear();
+        nestedTargetsStale = false;
         joinTime = 0f;
         cursor = -1;
         lastLoop = 0;
@@ -113,6 +118,7 @@ public sealed class Sequence : Tween
     void Place(Tween tween, float at)
     {
         items.Add(tween);
+        NestedTargetsChanged();
         itemStarts.Add(at);
         joinTime = at + tween.delay;
         float end = at + tween.NestedLength;
@@ -198,9 +204,35 @@ public sealed class Sequence : Tween
     internal override bool HasGoneTarget()
     {
         if (base.HasGoneTarget()) return true;
-        for (int i = 0; i < items.Count; i++)
-            if (items[i].HasGoneTarget()) return true;
+        if (nestedTargetsStale) CollectNestedTargets();
+        for (int i = 0; i < nestedTargets.Count; i++)
+            if (nestedTargets[i].destroyed) return true;
         return false;
+    }
+
+    /// <summary>A nested tween was placed or given another target: the list of targets is gathered again when next needed.</summary>
+    internal void NestedTargetsChanged()
+    {
+        for (var s = this; s != null && !s.nestedTargetsStale; s = s.parent) s.nestedTargetsStale = true;
+    }
+
+    void CollectNestedTargets()
+    {
+        nestedTargetsStale = false;
+        nestedTargets.Clear();
+        for (int i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            if (item.engineTarget != null) AddNestedTarget(item.engineTarget);
+            if (item is not Sequence nested) continue;
+            if (nested.nestedTargetsStale) nested.CollectNestedTargets();
+            for (int j = 0; j < nested.nestedTargets.Count; j++) AddNestedTarget(nested.nestedTargets[j]);
+        }
+    }
+
+    void AddNestedTarget(EngineObject target)
+    {
+        if (!nestedTargets.Contains(target)) nestedTargets.Add(target);
     }
 
     private protected override void OnKilled()
@@ -214,5 +246,6 @@ public sealed class Sequence : Tween
         for (int i = 0; i < items.Count; i++) items[i].Retire();
         items.Clear();
         callbacks.Clear();
+        nestedTargets.Clear();
     }
 }

@@ -26,10 +26,23 @@ public abstract partial class Tween
     internal bool unscaled;
     internal bool relative;
     internal object? id;
-    internal object? target;
+    object? targetValue;
+    /// <summary>The target when it is an engine object, kept apart so the gone-target check each frame is one read.</summary>
+    internal EngineObject? engineTarget;
     /// <summary>The engine whose active list holds this tween, which counts the tweens on each target.</summary>
     internal TweenEngine? listedIn;
     internal Action? onUpdate, onComplete, onKill;
+
+    internal object? target
+    {
+        get => targetValue;
+        set
+        {
+            targetValue = value;
+            engineTarget = value as EngineObject;
+            parent?.NestedTargetsChanged();
+        }
+    }
 
     // ---- Playback state ------------------------------------------------------------------------------------
     internal Sequence? parent;
@@ -203,7 +216,7 @@ public abstract partial class Tween
     private protected abstract void Evaluate(int loop, float linear);
 
     /// <summary>True when the target, or for a sequence any nested tween's target, is a destroyed engine object.</summary>
-    internal virtual bool HasGoneTarget() => target is EngineObject o && o.destroyed;
+    internal virtual bool HasGoneTarget() => engineTarget is { destroyed: true };
 
     void Finish()
     {

@@ -245,4 +245,54 @@ public class LifecycleTests
         made[0].tag = "Player";
         Assert.Same(made[33], GameObject.FindWithTag("Enemy"));
     }
+
+    sealed class StartLogger : Behaviour
+    {
+        public List<string> starts = null!;
+        public bool offInOnEnable;
+        protected override void OnEnable()
+        {
+            if (!offInOnEnable) return;
+            offInOnEnable = false;
+            enabled = false;
+        }
+        protected override void Start() => starts.Add(name);
+    }
+
+    [Theory]
+    // Before each of two frames: "-X" disables X, "+X" enables it, "xX" destroys it, "*X" made X disable itself in
+    // its first OnEnable; then the starts of that frame.
+    [InlineData("-A", "BC", "+A", "A")]
+    [InlineData("-A+A", "ABC", "", "")]
+    [InlineData("-B-A", "C", "+B+A", "AB")]
+    [InlineData("-BxB", "AC", "", "")]
+    [InlineData("*B", "AC", "+B", "B")]
+    public void Starts_run_once_in_the_order_behaviours_were_first_enabled_and_wait_while_disabled(string first, string startsFirst, string second, string startsSecond)
+    {
+        using var host = TestHost.Create();
+        var starts = new List<string>();
+        var all = new Dictionary<char, StartLogger>();
+        void Apply(string ops)
+        {
+            for (int i = 0; i < ops.Length; i += 2)
+            {
+                var b = all[ops[i + 1]];
+                if (ops[i] == 'x') EngineObject.Destroy(b.gameObject);
+                else b.enabled = ops[i] == '+';
+            }
+        }
+        foreach (char c in "ABC")
+        {
+            var go = new GameObject(c.ToString());
+            var b = go.AddComponent(new StartLogger { starts = starts, offInOnEnable = first.Contains("*" + c) });
+            all[c] = b;
+        }
+        Apply(first.Replace("*", "-"));
+        host.Step();
+        Assert.Equal(startsFirst, string.Concat(starts));
+        starts.Clear();
+        Apply(second);
+        host.Step(2);
+        Assert.Equal(startsSecond, string.Concat(starts));
+    }
 }

@@ -116,4 +116,33 @@ public class TweenKillTests
         Assert.False(seq.IsActive());
         Assert.Equal(0, host.Tweens.Count);
     }
+
+    [Theory]
+    // Which object is destroyed after a frame: the target of a tween two sequences deep, the target a nested
+    // tween was given while it played, the target it had before that, or one a reused sequence worked on before.
+    [InlineData("deep", true)]
+    [InlineData("retargeted", true)]
+    [InlineData("before retarget", false)]
+    [InlineData("earlier use", false)]
+    public void A_sequence_stops_when_the_target_of_any_nested_tween_is_gone(string destroyed, bool stops)
+    {
+        using var host = TestHost.Create();
+        var objects = new Dictionary<string, GameObject>();
+        foreach (var name in new[] { "deep", "retargeted", "before retarget", "earlier use" }) objects[name] = new GameObject(name);
+
+        var earlier = Tween.Sequence().Append(Tween.Scale(objects["earlier use"].transform, 2f, 0.05f));
+        host.Step(10, Dt); // ends and goes back to its pool
+        Assert.False(earlier.IsActive());
+
+        var moved = Tween.Float(() => 0f, _ => { }, 1f, 1f).SetTarget(objects["before retarget"]);
+        var inner = Tween.Sequence().Append(Tween.Scale(objects["deep"].transform, 2f, 1f));
+        var outer = Tween.Sequence().Append(inner).Join(moved);
+        var handle = new TweenHandle(outer);
+        host.Step(1, Dt);
+        moved.SetTarget(objects["retargeted"]); // while the sequence plays
+
+        EngineObject.Destroy(objects[destroyed]);
+        host.Step(2, Dt);
+        Assert.Equal(!stops, handle.IsActive());
+    }
 }

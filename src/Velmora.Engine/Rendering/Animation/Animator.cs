@@ -16,6 +16,8 @@ public sealed class Animator : Behaviour
     int[] ints = Array.Empty<int>();
     bool[] bools = Array.Empty<bool>();
     bool[] consumed = Array.Empty<bool>();
+    /// <summary>Some trigger was consumed this frame, so the reset pass after the clips has work.</summary>
+    bool anyConsumed;
     ClipState[] states = Array.Empty<ClipState>();
     ProceduralClip[] clips = Array.Empty<ProceduralClip>();
     AnimatorTarget[] targets = Array.Empty<AnimatorTarget>();
@@ -209,11 +211,15 @@ public sealed class Animator : Behaviour
         EnsureBound();
         if (dt < 0f || float.IsNaN(dt)) dt = 0f;
         for (int i = 0; i < states.Length; i++) Step(i, dt);
-        for (int p = 0; p < consumed.Length; p++)
+        if (anyConsumed)
         {
-            if (!consumed[p]) continue;
-            consumed[p] = false;
-            bools[p] = false;
+            anyConsumed = false;
+            for (int p = 0; p < consumed.Length; p++)
+            {
+                if (!consumed[p]) continue;
+                consumed[p] = false;
+                bools[p] = false;
+            }
         }
         ApplyPose();
     }
@@ -227,6 +233,7 @@ public sealed class Animator : Behaviour
         if (s.triggerParam >= 0 && bools[s.triggerParam])
         {
             consumed[s.triggerParam] = true;
+            anyConsumed = true;
             Restart(ref s);
             s.weight = 1f;
             dt = 0f; // the frame the trigger is seen shows the clip's first pose
@@ -279,8 +286,9 @@ public sealed class Animator : Behaviour
     {
         float from = s.eventTime, to = s.time;
         s.eventTime = to;
+        if (eventHandlers == null || to <= from) return; // most animators listen to nothing: the clip's list is not read
         var events = clip.events;
-        if (events.Count == 0 || eventHandlers == null || to <= from) return;
+        if (events.Count == 0) return;
         for (int e = 0; e < events.Count; e++)
         {
             float at = events[e].time;
@@ -376,6 +384,7 @@ public sealed class Animator : Behaviour
             bools[i] = parameters[i].type == AnimatorParameterType.Bool && parameters[i].defaultBool;
             consumed[i] = false;
         }
+        anyConsumed = false;
         for (int i = 0; i < clips.Length; i++)
         {
             var clip = clips[i];
