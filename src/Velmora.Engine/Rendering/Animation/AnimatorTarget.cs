@@ -4,9 +4,10 @@ namespace Velmora.Engine;
 
 /// <summary>
 /// A transform some clips move, with the pose last written to it. The animator writes changes relative to
-/// that, so other code (movement, tweens) may move the same transform without being overwritten.
+/// that, so other code (movement, tweens) may move the same transform without being overwritten. Kept by value in
+/// the animator's array, so a frame's pose reaches the transform without another object in between.
 /// </summary>
-internal sealed class AnimatorTarget
+internal struct AnimatorTarget
 {
     public readonly Transform transform;
     public AnimationPose applied = AnimationPose.Identity;
