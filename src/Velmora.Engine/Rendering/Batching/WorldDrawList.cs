@@ -36,10 +36,24 @@ public sealed class WorldDrawList
         }
     }
 
+    /// <summary>
+    /// A sprite's quad as staged before sorting: half the size of its four corners, which are only written once,
+    /// into the drawn quads in sorted order.
+    /// </summary>
+    struct SpriteQuad
+    {
+        public Vector3 bottom, top, left, right;
+        public float uMin, uMax, vTop, vBottom;
+        public uint color, flash;
+        public Vector4 effects;
+        public Texture2D? texture;
+    }
+
     // Sprites and particles are staged in registry order (each renderer's data is read where it lies, and what
-    // the camera cannot see never reaches the sort), then copied into the drawn quads in sorted order.
+    // the camera cannot see never reaches the sort), then written into the drawn quads in sorted order.
     readonly QuadBuffer drawn = new();
-    readonly QuadBuffer staged = new();
+    readonly QuadBuffer particleQuads = new();
+    SpriteQuad[] spriteQuads = new SpriteQuad[256];
     DrawItem[] items = new DrawItem[256];
     ulong[] sortKeys = new ulong[256], spareKeys = new ulong[256];
     int[] sortIndex = new int[256], spareIndex = new int[256];
@@ -63,7 +77,7 @@ public sealed class WorldDrawList
     public void Build(RenderWorld world, Camera camera, float aspect)
     {
         drawn.count = 0;
-        staged.count = 0;
+        particleQuads.count = 0;
         var ct = camera.transform;
         var q = ct.rotation;
         CameraPosition = ct.position;
@@ -86,59 +100,61 @@ public sealed class WorldDrawList
         var particles = world.Particles;
         int capacity = sprites.Count + particles.Capacity;
         if (items.Length < capacity) items = new DrawItem[Math.Max(capacity, items.Length * 2)];
+        if (spriteQuads.Length < sprites.Count) spriteQuads = new SpriteQuad[Math.Max(sprites.Count, spriteQuads.Length * 2)];
         var cam = CameraPosition;
         var fwd = CameraForward;
-        int n = 0;
+        int n = 0, staged = 0;
         for (int i = 0; i < sprites.Count; i++)
         {
             var sr = sprites[i];
             if (sr.sprite == null) continue;
-            int first = staged.count;
-            if (!StageSprite(sr, out var pivot)) continue;
+            if (!StageSprite(sr, ref spriteQuads[staged], out var pivot)) continue;
             ref var it = ref items[n++];
             it.order = sr.sortingOrder;
             it.depth = Vector3.Dot(pivot - cam, fwd);
             it.sequence = sr.sequence;
-            it.first = first;
-            it.count = 1;
+            it.first = staged++;
+            it.count = 0;
         }
         for (int i = 0; i < particles.Capacity; i++)
         {
             var ps = particles[i];
             if (ps == null || ps.particleCount == 0 || !ps.renderer.enabled) continue;
-            int first = staged.count;
+            int first = particleQuads.count;
             StageParticles(ps, world);
-            if (staged.count == first) continue;
+            if (particleQuads.count == first) continue;
             ref var it = ref items[n++];
             it.order = ps.renderer.sortingOrder;
             it.depth = Vector3.Dot(ps.transform.position - cam, fwd);
             it.sequence = int.MaxValue / 2 + i; // at equal depth: after the sprites, systems in registry order
             it.first = first;
-            it.count = staged.count - first;
+            it.count = particleQuads.count - first;
         }
         SortBackToFront(n);
 
-        drawn.Grow(drawn.count + staged.count);
-        var from = staged.vertices;
-        var fromTextures = staged.textures;
+        drawn.Grow(drawn.count + staged + particleQuads.count);
         var to = drawn.vertices;
         var toTextures = drawn.textures;
         int d = drawn.count;
         for (int k = 0; k < n; k++)
         {
             ref readonly var it = ref items[sortIndex[k]];
-            if (it.count == 1)
+            if (it.count == 0)
             {
-                int s = it.first * 4, v = d * 4;
-                to[v] = from[s]; to[v + 1] = from[s + 1]; to[v + 2] = from[s + 2]; to[v + 3] = from[s + 3];
-                toTextures[d] = fromTextures[it.first];
+                ref readonly var sq = ref spriteQuads[it.first];
+                int v = d * 4;
+                SetCorner(to, v, sq.bottom + sq.left, new Vector2(sq.uMin, sq.vBottom), sq.color, sq.flash, sq.effects);
+                SetCorner(to, v + 1, sq.bottom + sq.right, new Vector2(sq.uMax, sq.vBottom), sq.color, sq.flash, sq.effects);
+                SetCorner(to, v + 2, sq.top + sq.right, new Vector2(sq.uMax, sq.vTop), sq.color, sq.flash, sq.effects);
+                SetCorner(to, v + 3, sq.top + sq.left, new Vector2(sq.uMin, sq.vTop), sq.color, sq.flash, sq.effects);
+                toTextures[d++] = sq.texture;
             }
             else
             {
-                Array.Copy(from, it.first * 4, to, d * 4, it.count * 4);
-                Array.Copy(fromTextures, it.first, toTextures, d, it.count);
+                Array.Copy(particleQuads.vertices, it.first * 4, to, d * 4, it.count * 4);
+                Array.Copy(particleQuads.textures, it.first, toTextures, d, it.count);
+                d += it.count;
             }
-            d += it.count;
         }
         drawn.count = d;
     }
@@ -246,23 +262,11 @@ public sealed class WorldDrawList
     }
 
     /// <summary>Stages the sprite's quad; false when it is not drawn. <paramref name="pos"/> is where it stands.</summary>
-    bool StageSprite(SpriteRenderer sr, out Vector3 pos)
+    bool StageSprite(SpriteRenderer sr, ref SpriteQuad quad, out Vector3 pos)
     {
         var sp = sr.sprite!;
-        // Most renderers show their own material untouched: read its values where they are.
-        MaterialEffects layered;
-        scoped ref readonly var e = ref RestEffects;
-        if (sr.overrideMaterial != null)
-        {
-            layered = sr.DrawnEffects;
-            e = ref layered;
-        }
-        else if (sr.sharedMaterial is { } m) e = ref m.effects;
-        var c = sr.color * e.color * e.tintColor;
         var t = sr.transform;
         pos = t.drawnPosition;
-        if (c.a <= 0f) return false;
-
         var rot = t.rotation;
         bool flip = sr.flipX;
         // Mirroring in place instead of turning: undo the half turn and draw the picture from its back.
@@ -285,25 +289,36 @@ public sealed class WorldDrawList
             ay = Vector3.Transform(Vector3.UnitY, rot) * sy;
         }
 
-        // Cull by the quad's bounding sphere.
+        // Cull by the quad's bounding sphere, before reading the material.
         var centre = pos + ax * ((sp.left + sp.right) * 0.5f) + ay * ((sp.bottom + sp.top) * 0.5f);
         float radius = 0.5f * MathF.Sqrt((ax * (sp.right - sp.left)).LengthSquared() + (ay * (sp.top - sp.bottom)).LengthSquared());
         if (!InView(centre, radius)) return false;
 
-        uint color = SpriteVertex.Pack(c.r, c.g, c.b, c.a);
+        // Most renderers show their own material untouched: read its values where they are.
+        MaterialEffects layered;
+        scoped ref readonly var e = ref RestEffects;
+        if (sr.overrideMaterial != null)
+        {
+            layered = sr.DrawnEffects;
+            e = ref layered;
+        }
+        else if (sr.sharedMaterial is { } m) e = ref m.effects;
+        var c = sr.color * e.color * e.tintColor;
+        if (c.a <= 0f) return false;
+
+        quad.color = SpriteVertex.Pack(c.r, c.g, c.b, c.a);
         var fc = e.flashColor;
-        uint flash = SpriteVertex.Pack(fc.r, fc.g, fc.b, e.flashAmount);
-        var fx = new Vector4(e.exposure, e.redOverlay, e.glow, e.shakeUvSpeed);
-        int v = staged.Reserve(sp.texture);
-        var to = staged.vertices;
-        var bottom = pos + ay * sp.bottom;
-        var top = pos + ay * sp.top;
-        var left = ax * sp.left;
-        var right = ax * sp.right;
-        SetCorner(to, v, bottom + left, new Vector2(sp.uMin, sp.vBottom), color, flash, fx);
-        SetCorner(to, v + 1, bottom + right, new Vector2(sp.uMax, sp.vBottom), color, flash, fx);
-        SetCorner(to, v + 2, top + right, new Vector2(sp.uMax, sp.vTop), color, flash, fx);
-        SetCorner(to, v + 3, top + left, new Vector2(sp.uMin, sp.vTop), color, flash, fx);
+        quad.flash = SpriteVertex.Pack(fc.r, fc.g, fc.b, e.flashAmount);
+        quad.effects = new Vector4(e.exposure, e.redOverlay, e.glow, e.shakeUvSpeed);
+        quad.bottom = pos + ay * sp.bottom;
+        quad.top = pos + ay * sp.top;
+        quad.left = ax * sp.left;
+        quad.right = ax * sp.right;
+        quad.uMin = sp.uMin;
+        quad.uMax = sp.uMax;
+        quad.vTop = sp.vTop;
+        quad.vBottom = sp.vBottom;
+        quad.texture = sp.texture;
         return true;
     }
 
@@ -356,8 +371,8 @@ public sealed class WorldDrawList
             var ax = (right * cs + up * sn) * hw;
             var ay = (up * cs - right * sn) * hh;
             uint color = SpriteVertex.Pack(c.r, c.g, c.b, c.a);
-            int v = staged.Reserve(texture);
-            var to = staged.vertices;
+            int v = particleQuads.Reserve(texture);
+            var to = particleQuads.vertices;
             SetCorner(to, v, p.position - ax - ay, new Vector2(u0, v1), color, flash, fx);
             SetCorner(to, v + 1, p.position + ax - ay, new Vector2(u1, v1), color, flash, fx);
             SetCorner(to, v + 2, p.position + ax + ay, new Vector2(u1, v0), color, flash, fx);
