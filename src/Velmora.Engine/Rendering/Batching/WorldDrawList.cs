@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Velmora.Engine;
 
@@ -8,8 +9,9 @@ namespace Velmora.Engine;
 /// then by depth along the camera's forward measured at the object's position (the sprite's pivot, so sprites
 /// standing on their feet sort by where they stand; flat ground effects usually take a lower sorting order), then
 /// by age. Each quad has four <see cref="SpriteVertex"/> corners and a texture (none = plain white). Sprites wholly
-/// outside the view, without a sprite or fully transparent are left out. Building allocates only when the buffers
-/// must grow.
+/// outside the view, without a sprite or fully transparent are left out. Each sprite's quad is kept from build to
+/// build and made again only when its renderer, its materials or its drawn pose change. Building allocates only
+/// when the buffers must grow.
 /// </summary>
 public sealed class WorldDrawList
 {
@@ -36,16 +38,32 @@ public sealed class WorldDrawList
         }
     }
 
-    /// <summary>
-    /// A sprite's quad as staged before sorting: half the size of its four corners, which are only written once,
-    /// into the drawn quads in sorted order.
-    /// </summary>
-    struct SpriteQuad
+    /// <summary>A sprite's four corners as drawn, kept with the renderer's state and copied out in sorted order.</summary>
+    [InlineArray(4)]
+    struct Corners
     {
-        public Vector3 bottom, top, left, right;
-        public float uMin, uMax, vTop, vBottom;
-        public uint color, flash;
-        public Vector4 effects;
+        SpriteVertex first;
+    }
+
+    /// <summary>
+    /// What the list made of one renderer at its place in the registry, kept from build to build: the quad's
+    /// shape stays while the renderer's stamp and its transform's drawn pose stay, its colours while the stamp
+    /// and the versions of its material and override stay. Renderers that stand still cost a few comparisons.
+    /// </summary>
+    struct SpriteState
+    {
+        public SpriteRenderer? owner;
+        public Transform transform;
+        public int shapeStamp, lookStamp;
+        public Vector3 position;
+        public Quaternion rotation;
+        public Vector3 scale;
+        public Vector3 centre;
+        public float radius;
+        public Material? material, over;
+        public int materialVersion, overVersion;
+        public bool visible;
+        public Corners corners;
         public Texture2D? texture;
     }
 
@@ -53,7 +71,8 @@ public sealed class WorldDrawList
     // the camera cannot see never reaches the sort), then written into the drawn quads in sorted order.
     readonly QuadBuffer drawn = new();
     readonly QuadBuffer particleQuads = new();
-    SpriteQuad[] spriteQuads = new SpriteQuad[256];
+    SpriteState[] spriteStates = new SpriteState[256];
+    int keptStates;
     DrawItem[] items = new DrawItem[256];
     ulong[] sortKeys = new ulong[256], spareKeys = new ulong[256];
     int[] sortIndex = new int[256], spareIndex = new int[256];
@@ -100,22 +119,28 @@ public sealed class WorldDrawList
         var particles = world.Particles;
         int capacity = sprites.Count + particles.Capacity;
         if (items.Length < capacity) items = new DrawItem[Math.Max(capacity, items.Length * 2)];
-        if (spriteQuads.Length < sprites.Count) spriteQuads = new SpriteQuad[Math.Max(sprites.Count, spriteQuads.Length * 2)];
+        if (spriteStates.Length < sprites.Count) Array.Resize(ref spriteStates, Math.Max(sprites.Count, spriteStates.Length * 2));
         var cam = CameraPosition;
         var fwd = CameraForward;
         int n = 0, staged = 0;
+        var states = spriteStates;
         for (int i = 0; i < sprites.Count; i++)
         {
             var sr = sprites[i];
             if (sr.sprite == null) continue;
-            if (!StageSprite(sr, ref spriteQuads[staged], out var pivot)) continue;
+            ref var st = ref states[i];
+            if (!StageSprite(sr, ref st)) continue;
             ref var it = ref items[n++];
             it.order = sr.sortingOrder;
-            it.depth = Vector3.Dot(pivot - cam, fwd);
+            it.depth = Vector3.Dot(st.position - cam, fwd);
             it.sequence = sr.sequence;
-            it.first = staged++;
+            it.first = i;
             it.count = 0;
+            staged++;
         }
+        // Forget renderers that left the registry's tail, so the list holds on to nothing that was destroyed.
+        if (keptStates > sprites.Count) Array.Clear(states, sprites.Count, keptStates - sprites.Count);
+        keptStates = sprites.Count;
         for (int i = 0; i < particles.Capacity; i++)
         {
             var ps = particles[i];
@@ -141,13 +166,9 @@ public sealed class WorldDrawList
             ref readonly var it = ref items[sortIndex[k]];
             if (it.count == 0)
             {
-                ref readonly var sq = ref spriteQuads[it.first];
-                int v = d * 4;
-                SetCorner(to, v, sq.bottom + sq.left, new Vector2(sq.uMin, sq.vBottom), sq.color, sq.flash, sq.effects);
-                SetCorner(to, v + 1, sq.bottom + sq.right, new Vector2(sq.uMax, sq.vBottom), sq.color, sq.flash, sq.effects);
-                SetCorner(to, v + 2, sq.top + sq.right, new Vector2(sq.uMax, sq.vTop), sq.color, sq.flash, sq.effects);
-                SetCorner(to, v + 3, sq.top + sq.left, new Vector2(sq.uMin, sq.vTop), sq.color, sq.flash, sq.effects);
-                toTextures[d++] = sq.texture;
+                ref readonly var st = ref states[it.first];
+                ((ReadOnlySpan<SpriteVertex>)st.corners).CopyTo(to.AsSpan(d * 4, 4));
+                toTextures[d++] = st.texture;
             }
             else
             {
@@ -161,8 +182,9 @@ public sealed class WorldDrawList
 
     /// <summary>
     /// Puts the first <paramref name="n"/> items' indices into <see cref="sortIndex"/> back to front: sorting order
-    /// and depth make one integer key, sorted a byte at a time (least significant first, skipping bytes all keys
-    /// share, so a frame costs a few passes over the items whatever their number); runs of equal keys then go by age.
+    /// (counted from the lowest in use) and depth make one integer key, sorted a byte at a time (least significant
+    /// first, only the bytes that differ between keys, so a frame costs a few passes over the items whatever their
+    /// number); runs of equal keys then go by age.
     /// </summary>
     void SortBackToFront(int n)
     {
@@ -173,42 +195,54 @@ public sealed class WorldDrawList
             spareKeys = new ulong[items.Length];
             spareIndex = new int[items.Length];
         }
-        var counts = byteCounts;
-        Array.Clear(counts);
         var keys = sortKeys;
         var index = sortIndex;
+        int lowest = int.MaxValue;
+        for (int i = 0; i < n; i++) lowest = Math.Min(lowest, items[i].order);
+        ulong all = ulong.MaxValue, any = 0;
         for (int i = 0; i < n; i++)
         {
             ref readonly var it = ref items[i];
-            ulong key = (ulong)(uint)(it.order ^ int.MinValue) << 32 | ~Ascending(it.depth);
+            ulong key = (ulong)(uint)(it.order - lowest) << 32 | ~Ascending(it.depth);
             keys[i] = key;
             index[i] = i;
-            for (int b = 0; b < 8; b++) counts[b * 256 + (int)((key >> (b * 8)) & 0xFF)]++;
+            all &= key;
+            any |= key;
         }
-        if (n > 0)
-            for (int b = 0; b < 8; b++)
+        // The bytes in which some keys differ; each takes one counting pass.
+        ulong differ = all ^ any;
+        Span<int> shifts = stackalloc int[8];
+        int passes = 0;
+        for (int b = 0; b < 8; b++) if ((differ >> (b * 8) & 0xFF) != 0) shifts[passes++] = b * 8;
+        var counts = byteCounts;
+        Array.Clear(counts, 0, passes * 256);
+        for (int i = 0; i < n; i++)
+        {
+            ulong key = keys[i];
+            for (int p = 0; p < passes; p++) counts[p * 256 + (int)((key >> shifts[p]) & 0xFF)]++;
+        }
+        for (int p = 0; p < passes; p++)
+        {
+            int shift = shifts[p], offset = p * 256;
+            for (int d = 0, sum = 0; d < 256; d++)
             {
-                int shift = b * 8, offset = b * 256;
-                if (counts[offset + (int)((keys[0] >> shift) & 0xFF)] == n) continue;
-                for (int d = 0, sum = 0; d < 256; d++)
-                {
-                    int c = counts[offset + d];
-                    counts[offset + d] = sum;
-                    sum += c;
-                }
-                var toKeys = spareKeys;
-                var toIndex = spareIndex;
-                for (int i = 0; i < n; i++)
-                {
-                    ulong key = keys[i];
-                    int at = counts[offset + (int)((key >> shift) & 0xFF)]++;
-                    toKeys[at] = key;
-                    toIndex[at] = index[i];
-                }
-                (spareKeys, spareIndex) = (keys, index);
-                keys = sortKeys = toKeys;
-                index = sortIndex = toIndex;
+                int c = counts[offset + d];
+                counts[offset + d] = sum;
+                sum += c;
             }
+            var toKeys = spareKeys;
+            var toIndex = spareIndex;
+            for (int i = 0; i < n; i++)
+            {
+                ulong key = keys[i];
+                int at = counts[offset + (int)((key >> shift) & 0xFF)]++;
+                toKeys[at] = key;
+                toIndex[at] = index[i];
+            }
+            (spareKeys, spareIndex) = (keys, index);
+            keys = sortKeys = toKeys;
+            index = sortIndex = toIndex;
+        }
         for (int start = 0; start < n;)
         {
             int end = start + 1;
@@ -261,13 +295,40 @@ public sealed class WorldDrawList
         return right.X * cam.X + right.Z * cam.Z < 0f;
     }
 
-    /// <summary>Stages the sprite's quad; false when it is not drawn. <paramref name="pos"/> is where it stands.</summary>
-    bool StageSprite(SpriteRenderer sr, ref SpriteQuad quad, out Vector3 pos)
+    /// <summary>Brings the renderer's kept quad up to date; false when it is not drawn.</summary>
+    bool StageSprite(SpriteRenderer sr, ref SpriteState st)
+    {
+        int stamp = sr.drawStamp;
+        if (st.owner != sr)
+        {
+            st.owner = sr;
+            st.transform = sr.transform;
+            st.shapeStamp = st.lookStamp = stamp - 1;
+        }
+        var t = st.transform;
+        var pos = t.drawnPosition;
+        var rot = t.rotation;
+        var scale = t.lossyScale;
+        // A mirrored picture also turns with the camera.
+        if (st.shapeStamp != stamp || sr.mirrorOnTurn || pos != st.position || rot != st.rotation || scale != st.scale)
+            Shape(sr, ref st, pos, rot, scale, stamp);
+        if (!InView(st.centre, st.radius)) return false;
+        if (st.lookStamp != stamp
+            || (st.material != null && st.material.version != st.materialVersion)
+            || (st.over != null && st.over.version != st.overVersion))
+            Look(sr, ref st, stamp);
+        return st.visible;
+    }
+
+    /// <summary>The quad's corners, texture and bounding sphere from the drawn pose.</summary>
+    void Shape(SpriteRenderer sr, ref SpriteState st, Vector3 pos, Quaternion rotation, Vector3 s, int stamp)
     {
         var sp = sr.sprite!;
-        var t = sr.transform;
-        pos = t.drawnPosition;
-        var rot = t.rotation;
+        st.shapeStamp = stamp;
+        st.position = pos;
+        st.rotation = rotation;
+        st.scale = s;
+        var rot = rotation;
         bool flip = sr.flipX;
         // Mirroring in place instead of turning: undo the half turn and draw the picture from its back.
         if (sr.mirrorOnTurn && TurnedAway(rot))
@@ -275,7 +336,6 @@ public sealed class WorldDrawList
             rot = HalfTurn * rot;
             flip = !flip;
         }
-        var s = t.lossyScale;
         float sx = flip ? -s.X : s.X, sy = sr.flipY ? -s.Y : s.Y;
         Vector3 ax, ay;
         if (rot.IsIdentity)
@@ -288,38 +348,60 @@ public sealed class WorldDrawList
             ax = Vector3.Transform(Vector3.UnitX, rot) * sx;
             ay = Vector3.Transform(Vector3.UnitY, rot) * sy;
         }
+        st.centre = pos + ax * ((sp.left + sp.right) * 0.5f) + ay * ((sp.bottom + sp.top) * 0.5f);
+        st.radius = 0.5f * MathF.Sqrt((ax * (sp.right - sp.left)).LengthSquared() + (ay * (sp.top - sp.bottom)).LengthSquared());
+        var bottom = pos + ay * sp.bottom;
+        var top = pos + ay * sp.top;
+        var left = ax * sp.left;
+        var right = ax * sp.right;
+        Span<SpriteVertex> to = st.corners;
+        SetShape(ref to[0], bottom + left, new Vector2(sp.uMin, sp.vBottom));
+        SetShape(ref to[1], bottom + right, new Vector2(sp.uMax, sp.vBottom));
+        SetShape(ref to[2], top + right, new Vector2(sp.uMax, sp.vTop));
+        SetShape(ref to[3], top + left, new Vector2(sp.uMin, sp.vTop));
+        st.texture = sp.texture;
+    }
 
-        // Cull by the quad's bounding sphere, before reading the material.
-        var centre = pos + ax * ((sp.left + sp.right) * 0.5f) + ay * ((sp.bottom + sp.top) * 0.5f);
-        float radius = 0.5f * MathF.Sqrt((ax * (sp.right - sp.left)).LengthSquared() + (ay * (sp.top - sp.bottom)).LengthSquared());
-        if (!InView(centre, radius)) return false;
+    static void SetShape(ref SpriteVertex v, Vector3 p, Vector2 uv)
+    {
+        v.position = p;
+        v.uv = uv;
+        v.slot = 0f;
+    }
 
+    /// <summary>The quad's colours and effect values from the renderer and its materials.</summary>
+    static void Look(SpriteRenderer sr, ref SpriteState st, int stamp)
+    {
+        st.lookStamp = stamp;
+        var m = sr.sharedMaterial;
+        var over = sr.overrideMaterial;
+        st.material = m;
+        st.materialVersion = m?.version ?? 0;
+        st.over = over;
+        st.overVersion = over?.version ?? 0;
         // Most renderers show their own material untouched: read its values where they are.
         MaterialEffects layered;
         scoped ref readonly var e = ref RestEffects;
-        if (sr.overrideMaterial != null)
+        if (over != null)
         {
             layered = sr.DrawnEffects;
             e = ref layered;
         }
-        else if (sr.sharedMaterial is { } m) e = ref m.effects;
+        else if (m != null) e = ref m.effects;
         var c = sr.color * e.color * e.tintColor;
-        if (c.a <= 0f) return false;
-
-        quad.color = SpriteVertex.Pack(c.r, c.g, c.b, c.a);
+        st.visible = !(c.a <= 0f);
+        uint color = SpriteVertex.Pack(c.r, c.g, c.b, c.a);
         var fc = e.flashColor;
-        quad.flash = SpriteVertex.Pack(fc.r, fc.g, fc.b, e.flashAmount);
-        quad.effects = new Vector4(e.exposure, e.redOverlay, e.glow, e.shakeUvSpeed);
-        quad.bottom = pos + ay * sp.bottom;
-        quad.top = pos + ay * sp.top;
-        quad.left = ax * sp.left;
-        quad.right = ax * sp.right;
-        quad.uMin = sp.uMin;
-        quad.uMax = sp.uMax;
-        quad.vTop = sp.vTop;
-        quad.vBottom = sp.vBottom;
-        quad.texture = sp.texture;
-        return true;
+        uint flash = SpriteVertex.Pack(fc.r, fc.g, fc.b, e.flashAmount);
+        var fx = new Vector4(e.exposure, e.redOverlay, e.glow, e.shakeUvSpeed);
+        Span<SpriteVertex> to = st.corners;
+        for (int k = 0; k < 4; k++)
+        {
+            ref var v = ref to[k];
+            v.color = color;
+            v.flash = flash;
+            v.effects = fx;
+        }
     }
 
     /// <summary>Every live particle of a system as a camera-facing quad, in the system's own order.</summary>

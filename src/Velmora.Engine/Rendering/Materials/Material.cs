@@ -12,6 +12,8 @@ public sealed class Material
     readonly Color[] colors;
     readonly HashSet<string> keywords;
     internal MaterialEffects effects = MaterialEffects.Rest;
+    /// <summary>Counts the writes to <see cref="effects"/>, so drawing can keep what it made from them until the next.</summary>
+    internal int version;
 
     public string name { get; set; }
     public Shader shader { get; }
@@ -111,12 +113,14 @@ public sealed class Material
     {
         floats[index] = value;
         effects.Set(id, value);
+        version++;
     }
 
     void SetAt(int index, int id, Color value)
     {
         colors[index] = value;
         effects.Set(id, value);
+        version++;
     }
 
     public override string ToString() => name;

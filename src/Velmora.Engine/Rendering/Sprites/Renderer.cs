@@ -13,6 +13,13 @@ public abstract class Renderer : Behaviour
     List<(int id, Material material)>? overrides;
     int nextOverrideId;
 
+    /// <summary>
+    /// Changes whenever what this renderer shows changes, apart from its transform and the values of its
+    /// materials (those carry their own <see cref="Material.version"/>): the draw list keeps each renderer's quad
+    /// until then.
+    /// </summary>
+    internal int drawStamp;
+
     /// <summary>Draw order: higher values are drawn later (on top) whatever their distance.</summary>
     public int sortingOrder { get; set; }
 
@@ -22,7 +29,11 @@ public abstract class Renderer : Behaviour
     public Material? sharedMaterial
     {
         get => assigned ?? DefaultMaterial;
-        set => assigned = value;
+        set
+        {
+            assigned = value;
+            drawStamp++;
+        }
     }
 
     /// <summary>
@@ -41,12 +52,14 @@ public abstract class Renderer : Behaviour
                 ? new Material(shown) { name = shown.name + " (Instance)" }
                 : new Material(Shader.SpriteDefault, "Default (Instance)");
             assigned = ownCopy;
+            drawStamp++;
             return ownCopy;
         }
         set
         {
             assigned = value;
             ownCopy = value;
+            drawStamp++;
         }
     }
 
@@ -71,6 +84,7 @@ public abstract class Renderer : Behaviour
         overrides ??= new List<(int, Material)>(2);
         int id = ++nextOverrideId;
         overrides.Add((id, material));
+        drawStamp++;
         return id;
     }
 
@@ -88,10 +102,16 @@ public abstract class Renderer : Behaviour
         {
             if (overrides[i].id != id) continue;
             overrides.RemoveAt(i);
+            drawStamp++;
             return true;
         }
         return false;
     }
 
-    internal void ClearOverrides() => overrides?.Clear();
+    internal void ClearOverrides()
+    {
+        if (overrides is not { Count: > 0 }) return;
+        overrides.Clear();
+        drawStamp++;
+    }
 }

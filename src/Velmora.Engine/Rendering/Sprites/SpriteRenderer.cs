@@ -12,10 +12,33 @@ public sealed class SpriteRenderer : Renderer
     internal int listIndex = -1;
     internal int sequence;
 
-    public Sprite? sprite { get; set; }
-    public Color color { get; set; } = Color.white;
-    public bool flipX { get; set; }
-    public bool flipY { get; set; }
+    Sprite? shownSprite;
+    Color tint = Color.white;
+    bool flippedX, flippedY, mirrored;
+
+    public Sprite? sprite
+    {
+        get => shownSprite;
+        set { if (!ReferenceEquals(shownSprite, value)) { shownSprite = value; drawStamp++; } }
+    }
+
+    public Color color
+    {
+        get => tint;
+        set { if (tint != value) { tint = value; drawStamp++; } }
+    }
+
+    public bool flipX
+    {
+        get => flippedX;
+        set { if (flippedX != value) { flippedX = value; drawStamp++; } }
+    }
+
+    public bool flipY
+    {
+        get => flippedY;
+        set { if (flippedY != value) { flippedY = value; drawStamp++; } }
+    }
 
     /// <summary>
     /// For pictures tilted to face the camera under an object that turns about the up axis (a character facing
@@ -24,7 +47,11 @@ public sealed class SpriteRenderer : Renderer
     /// Without it the turn also turns the tilt, and a picture leaning back toward the camera would lean away
     /// from it and be seen nearly edge-on. Leave it off for pictures meant to turn (a flat arrow along its path).
     /// </summary>
-    public bool mirrorOnTurn { get; set; }
+    public bool mirrorOnTurn
+    {
+        get => mirrored;
+        set { if (mirrored != value) { mirrored = value; drawStamp++; } }
+    }
 
     protected override Material? DefaultMaterial => gameObject.host?.Rendering.DefaultSpriteMaterial;
 
