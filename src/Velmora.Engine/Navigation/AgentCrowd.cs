@@ -34,6 +34,8 @@ internal sealed class AgentCrowd
     float[] tx = Array.Empty<float>(), tz = Array.Empty<float>();
     float[] sx = Array.Empty<float>(), sz = Array.Empty<float>(), stepLength = Array.Empty<float>();
     byte[] state = Array.Empty<byte>();
+    /// <summary>Who yields in a pair: walking agents (2) to holding ones (1), holding ones to those standing at their goal (0).</summary>
+    byte[] mobility = Array.Empty<byte>();
     int[] agentOf = Array.Empty<int>();
     /// <summary>The cell of input agent i, then (<see cref="cellOf"/>) of sorted entry i.</summary>
     int[] keyOf = Array.Empty<int>(), cellOf = Array.Empty<int>();
@@ -59,6 +61,7 @@ internal sealed class AgentCrowd
         tx = new float[capacity]; tz = new float[capacity];
         sx = new float[capacity]; sz = new float[capacity]; stepLength = new float[capacity];
         state = new byte[capacity];
+        mobility = new byte[capacity];
         agentOf = new int[capacity];
         keyOf = new int[capacity];
         cellOf = new int[capacity];
@@ -140,16 +143,14 @@ internal sealed class AgentCrowd
             x[at] = inX[i]; z[at] = inZ[i]; r[at] = inRadius[i];
             tx[at] = inTargetX[i]; tz[at] = inTargetZ[i];
             sx[at] = inStartX[i]; sz[at] = inStartZ[i]; stepLength[at] = inStep[i];
-            state[at] = inState[i];
+            byte st = state[at] = inState[i];
+            mobility[at] = (byte)((st & AtGoal) != 0 ? 0 : (st & Holds) != 0 ? 1 : 2);
         }
     }
 
     int CellX(float v) => Math.Clamp((int)((v - minX) / cell), 0, columns - 1);
 
     int CellZ(float v) => Math.Clamp((int)((v - minZ) / cell), 0, rows - 1);
-
-    /// <summary>Who yields in a pair: walking agents to holding ones, holding ones to those standing at their goal.</summary>
-    int Mobility(int i) => (state[i] & AtGoal) != 0 ? 0 : (state[i] & Holds) != 0 ? 1 : 2;
 
     /// <summary>
     /// Every pair within touching distance (plus room for this update's pushes), each once: with the agents after
@@ -158,51 +159,67 @@ internal sealed class AgentCrowd
     /// </summary>
     void FindPairs(int n)
     {
-        pairCount = 0;
+        var xs = x;
+        var zs = z;
+        var rs = r;
+        var starts = bucketStart;
+        var pa = pairA;
+        var pb = pairB;
+        int count = 0, lastColumn = columns - 1;
         for (int i = 0; i < n; i++)
         {
-            if (r[i] <= 0f) continue;
+            float ri = rs[i];
+            if (ri <= 0f) continue;
+            float xi = xs[i], zi = zs[i];
             int cz = cellOf[i] / columns, cx = cellOf[i] - cz * columns;
-            int row = cz * columns;
-            PairsIn(i, i + 1, bucketStart[row + Math.Min(cx + 1, columns - 1) + 1]);
-            if (cz + 1 >= rows) continue;
-            row += columns;
-            PairsIn(i, bucketStart[row + Math.Max(cx - 1, 0)], bucketStart[row + Math.Min(cx + 1, columns - 1) + 1]);
-        }
-    }
-
-    void PairsIn(int i, int from, int to)
-    {
-        float ri = r[i], xi = x[i], zi = z[i];
-        for (int j = from; j < to; j++)
-        {
-            float rj = r[j];
-            if (rj <= 0f) continue;
-            float reach = (ri + rj) * (1f + ContactSlack) + PairMargin;
-            float ox = xi - x[j], oz = zi - z[j];
-            if (ox * ox + oz * oz >= reach * reach) continue;
-            if (pairCount == pairA.Length)
+            int row = cz * columns, left = Math.Max(cx - 1, 0), right = Math.Min(cx + 1, lastColumn) + 1;
+            int from = i + 1, to = starts[row + right];
+            for (int run = 0; ; run++)
             {
-                Array.Resize(ref pairA, pairCount * 2);
-                Array.Resize(ref pairB, pairCount * 2);
+                for (int j = from; j < to; j++)
+                {
+                    float rj = rs[j];
+                    if (rj <= 0f) continue;
+                    float reach = (ri + rj) * (1f + ContactSlack) + PairMargin;
+                    float ox = xi - xs[j], oz = zi - zs[j];
+                    if (ox * ox + oz * oz >= reach * reach) continue;
+                    if (count == pa.Length)
+                    {
+                        Array.Resize(ref pairA, count * 2);
+                        Array.Resize(ref pairB, count * 2);
+                        pa = pairA;
+                        pb = pairB;
+                    }
+                    pa[count] = i;
+                    pb[count++] = j;
+                }
+                if (run == 1 || cz + 1 >= rows) break;
+                row += columns;
+                from = starts[row + left];
+                to = starts[row + right];
             }
-            pairA[pairCount] = i;
-            pairB[pairCount++] = j;
         }
+        pairCount = count;
     }
 
     /// <summary>One pass over the pairs; false when none overlapped.</summary>
     bool Push()
     {
+        var xs = x;
+        var zs = z;
+        var rs = r;
+        var mob = mobility;
+        var pa = pairA;
+        var pb = pairB;
         bool any = false;
         for (int p = 0; p < pairCount; p++)
         {
-            int i = pairA[p], j = pairB[p];
-            float want = r[i] + r[j];
-            float ox = x[i] - x[j], oz = z[i] - z[j];
+            int i = pa[p], j = pb[p];
+            float want = rs[i] + rs[j];
+            float ox = xs[i] - xs[j], oz = zs[i] - zs[j];
             float d2 = ox * ox + oz * oz;
             if (d2 >= want * want * (1f - 1e-5f)) continue; // rounding-sized overlaps are left alone
-            int li = Mobility(i), lj = Mobility(j);
+            int li = mob[i], lj = mob[j];
             float wi = li == lj ? 0.5f : li > lj ? 1f : 0f;
             float wj = 1f - wi;
             float d = MathF.Sqrt(d2);
@@ -215,8 +232,8 @@ internal sealed class AgentCrowd
                 ux = MathF.Cos(angle); uz = MathF.Sin(angle);
             }
             float overlap = want - d;
-            x[i] += ux * overlap * wi; z[i] += uz * overlap * wi;
-            x[j] -= ux * overlap * wj; z[j] -= uz * overlap * wj;
+            xs[i] += ux * overlap * wi; zs[i] += uz * overlap * wi;
+            xs[j] -= ux * overlap * wj; zs[j] -= uz * overlap * wj;
             any = true;
         }
         return any;

@@ -11,40 +11,24 @@ namespace Velmora.Engine;
 /// </summary>
 public sealed class NavMeshAgent : Behaviour
 {
-    float speedValue = 3.5f;
-    float angularValue = 120f;
-    float accelerationValue = 8f;
-    float stoppingValue;
-    float radiusValue = 0.5f;
-    bool stopped;
-
     // ---- Owned by the navigation world ----
     internal NavigationWorld? world;
     internal int registryIndex = -1;
-    /// <summary>The object's transform, kept at hand for the per-frame walk.</summary>
-    internal Transform? tf;
-    internal bool hasDestination;
-    internal Vector3 target;
-    internal Vector3 currentVelocity;
-    /// <summary>The velocity the agent is steering with; pushes from neighbours do not slow it.</summary>
-    internal Vector3 steering;
-    internal AgentRoute route;
-    // Per-update scratch of the crowd step.
-    internal Vector3 start, proposed;
-    internal float stepLength;
-    internal bool holds, atGoal, arrived, arrivedNext;
+    /// <summary>The agent's state while it is disabled; an enabled agent's lives in its world (see <see cref="State"/>).</summary>
+    internal AgentState own = AgentState.Default();
     float lastRemaining;
     // The last answer of isOnNavMesh, and what it was for.
     Vector3 onSurfaceAt = new(float.NaN);
     int onSurfaceVersion = -1;
     bool onSurface;
 
-    public NavMeshAgent() => route.Invalidate();
+    /// <summary>The agent's settings, destination, motion and route, wherever they are kept at the moment.</summary>
+    internal ref AgentState State => ref world != null ? ref world.states[registryIndex] : ref own;
 
     /// <summary>The point last asked for (zero before any); reading it never changes the path.</summary>
     public Vector3 destination
     {
-        get => target;
+        get => State.target;
         set => SetDestination(value);
     }
 
@@ -56,37 +40,39 @@ public sealed class NavMeshAgent : Behaviour
     public bool SetDestination(Vector3 point)
     {
         if (world == null || !float.IsFinite(point.X) || !float.IsFinite(point.Y) || !float.IsFinite(point.Z)) return false;
-        target = point;
-        hasDestination = true;
+        ref var s = ref State;
+        s.target = point;
+        s.hasDestination = true;
         return isOnNavMesh;
     }
 
     /// <summary>Top speed in units per second (3.5 by default).</summary>
-    public float speed { get => speedValue; set => speedValue = Clean(value); }
+    public float speed { get => State.speed; set => State.speed = Clean(value); }
 
     /// <summary>Turning speed in degrees per second when <see cref="updateRotation"/> is on (120 by default).</summary>
-    public float angularSpeed { get => angularValue; set => angularValue = Clean(value); }
+    public float angularSpeed { get => State.angularSpeed; set => State.angularSpeed = Clean(value); }
 
     /// <summary>How fast the agent gains or changes speed, in units per second squared (8 by default).</summary>
-    public float acceleration { get => accelerationValue; set => accelerationValue = Clean(value); }
+    public float acceleration { get => State.acceleration; set => State.acceleration = Clean(value); }
 
     /// <summary>The agent halts once its remaining distance is at most this much (0 by default).</summary>
-    public float stoppingDistance { get => stoppingValue; set => stoppingValue = Clean(value); }
+    public float stoppingDistance { get => State.stoppingDistance; set => State.stoppingDistance = Clean(value); }
 
     /// <summary>Half the room an agent keeps from other agents (0.5 by default).</summary>
-    public float radius { get => radiusValue; set => radiusValue = Clean(value); }
+    public float radius { get => State.radius; set => State.radius = Clean(value); }
 
     /// <summary>When on (the default), the agent turns its object about the vertical axis to face where it walks.</summary>
-    public bool updateRotation { get; set; } = true;
+    public bool updateRotation { get => State.updateRotation; set => State.updateRotation = value; }
 
     /// <summary>Stopping halts the agent at once but keeps its destination and path; clearing the flag walks on.</summary>
     public bool isStopped
     {
-        get => stopped;
+        get => State.isStopped;
         set
         {
-            stopped = value;
-            if (value) currentVelocity = steering = Vector3.Zero;
+            ref var s = ref State;
+            s.isStopped = value;
+            if (value) s.velocity = s.steering = Vector3.Zero;
         }
     }
 
@@ -104,7 +90,7 @@ public sealed class NavMeshAgent : Behaviour
     {
         get
         {
-            if (!hasDestination) return 0f;
+            if (!State.hasDestination) return 0f;
             if (world == null) return lastRemaining;
             return lastRemaining = world.Remaining(this);
         }
@@ -115,14 +101,14 @@ public sealed class NavMeshAgent : Behaviour
     {
         get
         {
-            if (!hasDestination || world == null) return false;
+            if (world == null || !State.hasDestination) return false;
             world.Resolve(this);
-            return route.mode != RouteMode.OffSurface;
+            return State.route.mode != RouteMode.OffSurface;
         }
     }
 
     /// <summary>How the agent actually moved during the last navigation update, in units per second.</summary>
-    public Vector3 velocity => currentVelocity;
+    public Vector3 velocity => State.velocity;
 
     /// <summary>True when the agent is enabled on an active object and stands on walkable ground.</summary>
     public bool isOnNavMesh
@@ -150,18 +136,20 @@ public sealed class NavMeshAgent : Behaviour
     {
         if (world == null || !world.SnapToSurface(position, out var placed)) return false;
         transform.position = placed;
-        currentVelocity = steering = Vector3.Zero;
-        route.Invalidate();
+        ref var s = ref State;
+        s.velocity = s.steering = Vector3.Zero;
+        s.route.Invalidate();
         return true;
     }
 
     /// <summary>Forgets the destination; the agent stands still and its remaining distance is 0.</summary>
     public void ResetPath()
     {
-        hasDestination = false;
-        currentVelocity = steering = Vector3.Zero;
-        route.Invalidate();
-        route.remaining = lastRemaining = 0f;
+        ref var s = ref State;
+        s.hasDestination = false;
+        s.velocity = s.steering = Vector3.Zero;
+        s.route.Invalidate();
+        s.route.remaining = lastRemaining = 0f;
     }
 
     static float Clean(float v) => float.IsFinite(v) && v > 0f ? v : 0f;
@@ -171,6 +159,6 @@ public sealed class NavMeshAgent : Behaviour
     protected override void OnDisable()
     {
         world?.Unregister(this);
-        currentVelocity = steering = Vector3.Zero;
+        own.velocity = own.steering = Vector3.Zero;
     }
 }

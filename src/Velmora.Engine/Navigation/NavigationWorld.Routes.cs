@@ -6,12 +6,17 @@ namespace Velmora.Engine;
 public sealed partial class NavigationWorld
 {
     /// <summary>Brings an agent's route up to date with where it stands and where it is sent.</summary>
-    internal void Resolve(NavMeshAgent a) => Resolve(a, Grid, a.transform.position);
-
-    void Resolve(NavMeshAgent a, NavGrid? g, Vector3 pos)
+    internal void Resolve(NavMeshAgent a)
     {
-        ref var r = ref a.route;
-        if (r.valid && !r.fieldDeferred && r.surfaceVersion == version && r.fromPosition == pos && r.forTarget == a.target) return;
+        var g = Grid;
+        Resolve(ref states[a.registryIndex], g, a.transform.position);
+    }
+
+    void Resolve(ref AgentState s, NavGrid? g, Vector3 pos)
+    {
+        ref var r = ref s.route;
+        var target = s.target;
+        if (r.valid && !r.fieldDeferred && r.surfaceVersion == version && r.fromPosition == pos && r.forTarget == target) return;
         if (r.surfaceVersion != version)
         {
             r.Invalidate();
@@ -21,9 +26,9 @@ public sealed partial class NavigationWorld
         r.smoothValid = false;
         r.surfaceVersion = version;
         r.fromPosition = pos;
-        r.forTarget = a.target;
+        r.forTarget = target;
 
-        var goal = new Vector3(a.target.X, pos.Y, a.target.Z);
+        var goal = new Vector3(target.X, pos.Y, target.Z);
         if (g == null)
         {
             SetDirect(ref r, pos, goal);
@@ -41,25 +46,25 @@ public sealed partial class NavigationWorld
         }
         int area = g.component[ac];
         // A crowd sent to one point asks for its cell over and over: remember the last answer.
-        if (a.target != lastTarget || !ReferenceEquals(g, lastTargetGrid))
+        if (target != lastTarget || !ReferenceEquals(g, lastTargetGrid))
         {
-            lastTarget = a.target;
+            lastTarget = target;
             lastTargetGrid = g;
-            lastTargetCell = g.CellOf(a.target);
+            lastTargetCell = g.CellOf(target);
         }
         int tc = lastTargetCell;
         bool sameCells = ac == r.agentCell && tc == r.targetCell && area == r.area;
         if (tc != r.targetCell || area != r.area)
         {
             if (tc >= 0 && g.walkable[tc] && g.component[tc] == area) { r.goalCell = tc; r.goalExact = true; }
-            else { r.goalCell = NearestInArea(g, a.target, area); r.goalExact = false; }
+            else { r.goalCell = NearestInArea(g, target, area); r.goalExact = false; }
         }
         r.agentCell = ac;
         r.targetCell = tc;
         r.area = area;
         if (!r.goalExact)
         {
-            var q = g.ClosestInCell(r.goalCell, a.target);
+            var q = g.ClosestInCell(r.goalCell, target);
             goal = new Vector3(q.X, pos.Y, q.Z);
         }
         r.goalPoint = goal;
@@ -163,7 +168,7 @@ public sealed partial class NavigationWorld
     internal float Remaining(NavMeshAgent a)
     {
         Resolve(a);
-        ref var r = ref a.route;
+        ref var r = ref states[a.registryIndex].route;
         if (r.mode != RouteMode.Field || r.final) return r.remaining;
         if (r.smoothValid) return r.smoothed;
         var g = Grid!;

@@ -40,6 +40,11 @@ public sealed partial class NavigationWorld
     internal readonly GameHost host;
     readonly List<NavSurface> surfaces = new();
     internal readonly List<NavMeshAgent> agents = new();
+    /// <summary>The states of the enabled agents (see <see cref="AgentState"/>) and their transforms, in the order of <see cref="agents"/>.</summary>
+    internal AgentState[] states = new AgentState[64];
+    Transform[] bodies = new Transform[64];
+    /// <summary>Where each agent stood when this update began.</summary>
+    Vector3[] here = new Vector3[64];
     readonly FlowField?[] fields = new FlowField?[FieldCacheSize];
     /// <summary>How many of <see cref="fields"/> the grid in use may fill (see <see cref="FieldCellBudget"/>).</summary>
     int fieldLimit = FieldCacheSize;
@@ -96,21 +101,34 @@ public sealed partial class NavigationWorld
     internal void Register(NavMeshAgent a)
     {
         if (a.world != null) return;
-        a.world = this;
-        a.tf = a.transform;
-        a.registryIndex = agents.Count;
+        int i = agents.Count;
+        if (i == states.Length)
+        {
+            Array.Resize(ref states, i * 2);
+            Array.Resize(ref bodies, i * 2);
+            Array.Resize(ref here, i * 2);
+        }
         agents.Add(a);
-        a.route.Invalidate();
-        a.arrivedNext = false;
+        bodies[i] = a.transform;
+        ref var s = ref states[i];
+        s = a.own;
+        s.route.Invalidate();
+        s.arrivedNext = false;
+        a.registryIndex = i;
+        a.world = this;
     }
 
     internal void Unregister(NavMeshAgent a)
     {
         if (a.world != this) return;
         int i = a.registryIndex, last = agents.Count - 1;
+        a.own = states[i];
+        states[i] = states[last];
+        bodies[i] = bodies[last];
         agents[i] = agents[last];
         agents[i].registryIndex = i;
         agents.RemoveAt(last);
+        bodies[last] = null!;
         a.registryIndex = -1;
         a.world = null;
     }
@@ -209,100 +227,91 @@ public sealed partial class NavigationWorld
     /// <summary>Moves every agent for this frame.</summary>
     internal void Update(float dt)
     {
-        if (agents.Count == 0 || !(dt > 0f)) return;
-        var g = Grid;
         int n = agents.Count;
+        if (n == 0 || !(dt > 0f)) return;
+        var g = Grid;
         crowd.EnsureCapacity(n);
-        for (int i = 0; i < n; i++) Plan(agents[i], i, g, dt);
+        // The transforms lie all over the heap: reading them in a loop of its own lets their loads overlap.
+        for (int i = 0; i < n; i++) here[i] = bodies[i].position;
+        for (int i = 0; i < n; i++) Plan(ref states[i], i, g, dt);
         crowd.Separate(n, g);
-        for (int i = 0; i < n; i++) Apply(agents[i], i, dt);
+        for (int i = 0; i < n; i++) Apply(ref states[i], i, dt);
     }
 
-    void Plan(NavMeshAgent a, int i, NavGrid? g, float dt)
+    void Plan(ref AgentState s, int i, NavGrid? g, float dt)
     {
-        var t = a.tf!;
-        var pos = t.position;
-        a.holds = true;
-        a.atGoal = false;
-        a.arrived = false;
-        a.stepLength = 0f;
-        a.start = a.proposed = pos;
+        var pos = here[i];
+        s.holds = true;
         if (g != null && !g.IsWalkable(pos))
         {
-            if (SnapToSurface(pos, out var placed)) { t.position = placed; pos = placed; a.start = a.proposed = pos; }
-            else { Hold(a, i); return; }
+            if (!SnapToSurface(pos, out var placed)) { Hold(ref s, i, pos, 0); return; }
+            bodies[i].position = placed;
+            here[i] = pos = placed;
         }
-        if (!a.hasDestination) { Hold(a, i); return; }
-        Resolve(a, g, pos);
-        ref var r = ref a.route;
-        if (r.mode == RouteMode.OffSurface) { Hold(a, i); return; }
-        if (r.remaining <= a.stoppingDistance + 1e-4f)
-        {
-            a.atGoal = a.arrived = true;
-            Hold(a, i);
-            return;
-        }
-        if (a.isStopped) { Hold(a, i); return; }
-        if (a.arrivedNext)
-        {
-            a.arrived = true;
-            Hold(a, i);
-            return;
-        }
-        a.holds = false;
+        if (!s.hasDestination) { Hold(ref s, i, pos, 0); return; }
+        Resolve(ref s, g, pos);
+        ref var r = ref s.route;
+        if (r.mode == RouteMode.OffSurface) { Hold(ref s, i, pos, 0); return; }
+        if (r.remaining <= s.stoppingDistance + 1e-4f) { Hold(ref s, i, pos, AgentCrowd.AtGoal | AgentCrowd.Arrived); return; }
+        if (s.isStopped) { Hold(ref s, i, pos, 0); return; }
+        if (s.arrivedNext) { Hold(ref s, i, pos, AgentCrowd.Arrived); return; }
+        s.holds = false;
         var to = r.waypoint - pos;
         to.Y = 0f;
         float dist = to.Length();
         var dir = dist > 1e-6f ? to / dist : Vector3.Zero;
-        a.steering = VectorExtensions.MoveTowards(a.steering, dir * a.speed, a.acceleration * dt);
-        var step = a.steering * dt;
+        s.steering = VectorExtensions.MoveTowards(s.steering, dir * s.speed, s.acceleration * dt);
+        var step = s.steering * dt;
         float len = step.Length();
-        float limit = r.final ? MathF.Max(0f, r.remaining - a.stoppingDistance) : dist;
+        float limit = r.final ? MathF.Max(0f, r.remaining - s.stoppingDistance) : dist;
         if (len > limit && len > 0f) { step *= limit / len; len = limit; }
-        a.stepLength = len;
-        a.proposed = Slide(g, pos, step);
-        Hand(a, i);
+        Hand(ref s, i, Slide(g, pos, step), len, 0);
     }
 
-    void Hold(NavMeshAgent a, int i)
+    void Hold(ref AgentState s, int i, Vector3 pos, int flags)
     {
-        a.steering = Vector3.Zero;
-        Hand(a, i);
+        s.steering = Vector3.Zero;
+        Hand(ref s, i, pos, 0f, flags);
     }
 
-    /// <summary>Writes what the crowd step needs about agent <paramref name="i"/>.</summary>
-    void Hand(NavMeshAgent a, int i)
+    /// <summary>Writes what the crowd step needs about agent <paramref name="i"/>: the place it would step to and how far that is.</summary>
+    void Hand(ref AgentState s, int i, Vector3 proposed, float stepLength, int flags)
     {
         var c = crowd;
-        c.inX[i] = a.proposed.X;
-        c.inZ[i] = a.proposed.Z;
-        c.inRadius[i] = a.radius;
-        c.inTargetX[i] = a.target.X;
-        c.inTargetZ[i] = a.target.Z;
-        c.inStartX[i] = a.start.X;
-        c.inStartZ[i] = a.start.Z;
-        c.inStep[i] = a.stepLength;
-        c.inState[i] = (byte)((a.hasDestination ? AgentCrowd.HasGoal : 0) | (a.atGoal ? AgentCrowd.AtGoal : 0)
-            | (a.isStopped ? AgentCrowd.Stopped : 0) | (a.arrived ? AgentCrowd.Arrived : 0) | (a.holds ? AgentCrowd.Holds : 0));
+        var start = here[i];
+        c.inX[i] = proposed.X;
+        c.inZ[i] = proposed.Z;
+        c.inRadius[i] = s.radius;
+        c.inTargetX[i] = s.target.X;
+        c.inTargetZ[i] = s.target.Z;
+        c.inStartX[i] = start.X;
+        c.inStartZ[i] = start.Z;
+        c.inStep[i] = stepLength;
+        c.inState[i] = (byte)(flags | (s.hasDestination ? AgentCrowd.HasGoal : 0) | (s.isStopped ? AgentCrowd.Stopped : 0)
+            | (s.holds ? AgentCrowd.Holds : 0));
     }
 
-    void Apply(NavMeshAgent a, int i, float dt)
+    void Apply(ref AgentState s, int i, float dt)
     {
-        a.arrivedNext = crowd.holdNext[i];
+        s.arrivedNext = crowd.holdNext[i];
         float x = crowd.inX[i], z = crowd.inZ[i];
-        float mx = x - a.start.X, mz = z - a.start.Z;
+        var from = here[i];
+        float mx = x - from.X, mz = z - from.Z;
         if (mx == 0f && mz == 0f)
         {
-            a.currentVelocity = Vector3.Zero;
+            s.velocity = Vector3.Zero;
             return;
         }
-        var t = a.tf!;
-        t.position = new Vector3(x, a.start.Y, z);
-        a.currentVelocity = new Vector3(mx / dt, 0f, mz / dt);
-        if (a.updateRotation && !a.holds && a.currentVelocity.LengthSquared() > 1e-6f)
+        var t = bodies[i];
+        var velocity = s.velocity = new Vector3(mx / dt, 0f, mz / dt);
+        if (s.updateRotation && !s.holds && velocity.LengthSquared() > 1e-6f)
         {
-            var want = Rotation.LookRotation(a.currentVelocity);
-            t.rotation = Rotation.RotateTowards(t.rotation, want, a.angularSpeed * dt);
+            // Turned before the move is written: reading the rotation after it would bring the transform up to
+            // date only for the new rotation to mark it and its children stale a second time.
+            var turned = Rotation.RotateTowards(t.rotation, Rotation.LookRotation(velocity), s.angularSpeed * dt);
+            t.position = new Vector3(x, from.Y, z);
+            t.rotation = turned;
         }
+        else t.position = new Vector3(x, from.Y, z);
     }
 }
