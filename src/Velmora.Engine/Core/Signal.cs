@@ -3,8 +3,8 @@ namespace Velmora.Engine;
 /// <summary>
 /// A multicast event the content wires to listeners. Raising it calls the listeners present when the raise
 /// began, in the order they were added; a listener may add or remove listeners (itself included) meanwhile.
-/// The list a raise walks is copied only after a change, into the same array when it fits, so a signal whose
-/// listeners come and go (a pooled enemy's death) allocates nothing in play.
+/// The list a raise walks is copied only after a change, into the same array, which grows as listeners are added,
+/// so a signal whose listeners come and go (a pooled enemy's death) allocates nothing when it is raised.
 /// </summary>
 public sealed class Signal
 {
@@ -15,7 +15,13 @@ public sealed class Signal
     bool dirty;
 
     public int ListenerCount => listeners.Count;
-    public void AddListener(Action listener) { listeners.Add(listener); dirty = true; }
+    public void AddListener(Action listener)
+    {
+        listeners.Add(listener);
+        dirty = true;
+        // The copy grows with the list, so the first raise after a change refills it in place.
+        if (raising == 0 && snapshot.Length < listeners.Count) snapshot = new Action[Math.Max(listeners.Count, snapshot.Length * 2)];
+    }
     public void RemoveListener(Action listener) { if (listeners.Remove(listener)) dirty = true; }
     public void RemoveAllListeners() { listeners.Clear(); dirty = true; }
 
@@ -51,7 +57,13 @@ public sealed class Signal<T>
     bool dirty;
 
     public int ListenerCount => listeners.Count;
-    public void AddListener(Action<T> listener) { listeners.Add(listener); dirty = true; }
+    public void AddListener(Action<T> listener)
+    {
+        listeners.Add(listener);
+        dirty = true;
+        // The copy grows with the list, so the first raise after a change refills it in place.
+        if (raising == 0 && snapshot.Length < listeners.Count) snapshot = new Action<T>[Math.Max(listeners.Count, snapshot.Length * 2)];
+    }
     public void RemoveListener(Action<T> listener) { if (listeners.Remove(listener)) dirty = true; }
     public void RemoveAllListeners() { listeners.Clear(); dirty = true; }
 
@@ -87,7 +99,13 @@ public sealed class Signal<T1, T2>
     bool dirty;
 
     public int ListenerCount => listeners.Count;
-    public void AddListener(Action<T1, T2> listener) { listeners.Add(listener); dirty = true; }
+    public void AddListener(Action<T1, T2> listener)
+    {
+        listeners.Add(listener);
+        dirty = true;
+        // The copy grows with the list, so the first raise after a change refills it in place.
+        if (raising == 0 && snapshot.Length < listeners.Count) snapshot = new Action<T1, T2>[Math.Max(listeners.Count, snapshot.Length * 2)];
+    }
     public void RemoveListener(Action<T1, T2> listener) { if (listeners.Remove(listener)) dirty = true; }
     public void RemoveAllListeners() { listeners.Clear(); dirty = true; }
 

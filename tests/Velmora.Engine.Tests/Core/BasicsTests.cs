@@ -108,6 +108,30 @@ public class BasicsTests
     }
 
     [Fact]
+    public void The_first_raise_after_listeners_were_added_allocates_nothing()
+    {
+        var plain = new Signal();
+        var one = new Signal<int>();
+        var two = new Signal<int, int>();
+        int sum = 0;
+        Action a = () => sum++;
+        Action<int> b = v => sum += v;
+        Action<int, int> c = (x, y) => sum += x + y;
+        for (int i = 0; i < 3; i++)
+        {
+            plain.AddListener(a);
+            one.AddListener(b);
+            two.AddListener(c);
+        }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        plain.Invoke();
+        one.Invoke(1);
+        two.Invoke(1, 1);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(3 + 3 + 6, sum);
+    }
+
+    [Fact]
     public void A_raise_inside_a_raise_sees_the_listeners_of_its_own_moment_and_the_outer_one_keeps_its_own()
     {
         var signal = new Signal();
