@@ -28,9 +28,8 @@ public sealed class ShieldPlate : Behaviour
     public float drop = 0.28f;
     public ParticleSystem? sparks;
     public AudioSource? clang;
-    /// <summary>Made where the plate was when it breaks, with <see cref="shatter"/> played there.</summary>
+    /// <summary>Spawned where the plate was when it breaks; the splinters carry the crash.</summary>
     public Template? shards;
-    public AudioClip? shatter;
 
     SpriteRenderer picture = null!;
     Material? material;
@@ -88,8 +87,6 @@ public sealed class ShieldPlate : Behaviour
 
     void OnBroke()
     {
-        var at = transform.position;
-        if (shards != null) Instantiate(shards, at, Quaternion.Identity);
-        if (shatter != null) AudioSource.PlayClipAtPoint(shatter, at, 1f, clang.Alive() ? clang.outputAudioMixerGroup : null);
+        if (shards != null) Spawn(shards, transform.position, Quaternion.Identity);
     }
 }

@@ -41,7 +41,7 @@ public sealed class EnemyCatalog
     public Template JumpDust { get; }
     /// <summary>The knight's shield plate, whole, cracked and split.</summary>
     public Sprite[] ShieldWear { get; } = { EnemyArt.ShieldPlate(0), EnemyArt.ShieldPlate(1), EnemyArt.ShieldPlate(2) };
-    /// <summary>The splinters of a broken shield: they burst out, tumble and fall, then remove themselves.</summary>
+    /// <summary>The splinters of a broken shield with its crash: they burst out, tumble and fall, then remove themselves.</summary>
     public Template ShieldShards { get; }
     internal ShieldSounds ShieldSounds { get; } = new();
 
@@ -50,7 +50,7 @@ public sealed class EnemyCatalog
         this.host = host;
         SpawnIndicator = EnemyTemplates.Indicator(this);
         Skull = EnemyTemplates.HomingSkull(this);
-        ShieldShards = Shards(EnemyArt.ShieldShard());
+        ShieldShards = Shards(EnemyArt.ShieldShard(), ShieldSounds.Shatter);
         JumpDust = ParticleEffects.SelfRemovingBurst("JumpDust", Dot, Color.FromHex("#C8B48A"), Color.FromHex("#8A7550"), 14, 2.2f, 0.45f, 0.35f);
         byName[SpawnIndicator.name] = SpawnIndicator;
         foreach (var recipe in EnemyRecipes.All)
@@ -60,8 +60,10 @@ public sealed class EnemyCatalog
         }
     }
 
-    static Template Shards(Sprite shard) => new("ShieldShards", go =>
+    static Template Shards(Sprite shard, AudioClip shatter) => new("ShieldShards", go =>
     {
+        // The crash plays from the splinters, which outlast it, so a break makes no object of its own for the sound.
+        AttackSounds.Source(go, shatter).playOnAwake = true;
         var ps = ParticleEffects.Burst(go, shard, Color.white, new Color(0.85f, 0.88f, 1f), 12, 4.5f, 0.8f, 0.3f, gravity: 1.4f, slowest: 0.4f);
         ps.main.startRotation = new MinMaxCurve(0f, 360f);
         ps.main.playOnAwake = true;

@@ -265,7 +265,6 @@ public static class EnemyTemplates
         plate.sparks = sparks;
         plate.clang = AttackSounds.Source(go, catalog.ShieldSounds.Clang, volume: 0.6f);
         plate.shards = catalog.ShieldShards;
-        plate.shatter = catalog.ShieldSounds.Shatter;
         return shield;
     }
 

@@ -78,7 +78,9 @@ public class KnightShieldTests
         Assert.False(duel.shield.isActive);
         Assert.False(duel.plate.gameObject.activeSelf);
         Assert.False(duel.walker.shieldActive);
-        Assert.NotNull(GameObject.Find("ShieldShards(Clone)"));
+        var shards = GameObject.Find("ShieldShards(Clone)");
+        Assert.NotNull(shards);
+        Assert.True(shards!.GetComponent<AudioSource>()!.isPlaying, "no crash from the splinters");
         Assert.False(duel.health.IsDead);
 
         duel.sword.PerformSlash();
