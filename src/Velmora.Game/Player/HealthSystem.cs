@@ -64,7 +64,7 @@ public sealed class HealthSystem : Behaviour
     /// <summary>The run has ended through this character's death: it ends once, later hits are ignored.</summary>
     bool runEnded;
 
-    Action? onDeathSequenceComplete, onDeathSequenceKilled;
+    Action onDeathSequenceComplete = null!, onDeathSequenceKilled = null!;
 
     public int MaxHealth => maxHealth;
     public bool IsDead => isDead;
@@ -76,6 +76,9 @@ public sealed class HealthSystem : Behaviour
     protected override void Awake()
     {
         cachedTransform = transform;
+        // Made here, so the first death of a pooled copy in play makes no delegates.
+        onDeathSequenceComplete = OnDeathSequenceComplete;
+        onDeathSequenceKilled = OnDeathSequenceKilled;
         sr = GetComponentInChildren<SpriteRenderer>();
         originalScale = cachedTransform.localScale;
         // Readable before the first frame too; the first frame sets it again.
@@ -166,8 +169,6 @@ public sealed class HealthSystem : Behaviour
 
         // The death plays on real time, so an enemy killed just before a pause finishes during it.
         var hop = cachedTransform.position + new Vector3(0f, 0.05f, 0f);
-        onDeathSequenceComplete ??= OnDeathSequenceComplete;
-        onDeathSequenceKilled ??= OnDeathSequenceKilled;
         var death = Tween.Sequence();
         death.Join(Tween.Jump(cachedTransform, hop, jumpPower, jumpNum, jumpDuration).SetEase(Ease.OutQuad));
         death.Join(Tween.Scale(cachedTransform, Vector3.Zero, scaleDuration).SetEase(scaleEase));

@@ -115,6 +115,22 @@ public class EnemyBrainTests
     }
 
     [Fact]
+    public void The_first_slow_and_freeze_of_a_brain_allocate_nothing()
+    {
+        using var rig = new BrainRig(new Vector3(6f, 0f, 0f), speed: 4f);
+        // Timer records are the host's: two ended ones wait to be reused.
+        Action nothing = () => { };
+        rig.playerHealth.StartTimer(0f, nothing);
+        rig.playerHealth.StartTimer(0f, nothing);
+        rig.host.Step(2);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        rig.ai.ApplySlow(0.5f, 1f);
+        rig.ai.Freeze(1f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(rig.ai.IsFrozen);
+    }
+
+    [Fact]
     public void Overlapping_slows_end_back_at_the_base_speed()
     {
         using var rig = new BrainRig(new Vector3(6f, 0f, 0f), speed: 4f);

@@ -9,15 +9,19 @@ public sealed partial class EnemyAI
     /// <summary>A spit or blast lands on what is closer than 2 units.</summary>
     const float SplashRadiusSqr = 4f;
 
-    Action onJumpDone = null!, onSpitDone = null!, onEyeShotDone = null!;
-    Action? explode, hideAfterExplosion;
+    Action onJumpDone = null!, onSpitDone = null!, onEyeShotDone = null!, explode = null!, hideAfterExplosion = null!;
     TweenHandle jumpTween, spitTween, eyeTween;
 
+    /// <summary>Every callback the attacks, the freeze and the slows hand on, made once so a first use in play makes none.</summary>
     void CacheAttackCallbacks()
     {
         onJumpDone = OnJumpDone;
         onSpitDone = OnSpitDone;
         onEyeShotDone = OnEyeShotDone;
+        explode = Explode;
+        hideAfterExplosion = HideAfterExplosion;
+        endFreeze = EndFreeze;
+        endSlows = EndSlows;
     }
 
     void KillAttackTweens()
@@ -119,7 +123,7 @@ public sealed partial class EnemyAI
         if (isDead) return;
         isDead = true;
         // The blast comes first: dying at once would end the object's timers before it goes off.
-        StartTimer(ExplosionFuseSeconds, explode ??= Explode, realTime: true);
+        StartTimer(ExplosionFuseSeconds, explode, realTime: true);
     }
 
     void Explode()
@@ -137,7 +141,7 @@ public sealed partial class EnemyAI
             healthSystem.Die();
             return;
         }
-        StartTimer(ExplosionFadeSeconds, hideAfterExplosion ??= HideAfterExplosion, realTime: true);
+        StartTimer(ExplosionFadeSeconds, hideAfterExplosion, realTime: true);
     }
 
     void HideAfterExplosion() => gameObject.SetActive(false);

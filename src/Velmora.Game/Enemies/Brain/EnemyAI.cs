@@ -62,7 +62,7 @@ public sealed partial class EnemyAI : Enemy
     Color originalSpriteColor = Color.white;
     /// <summary>Speed factors of the slows running now and when each ends; the speed is the base times all of them.</summary>
     readonly List<(float factor, double endsAt)> activeSlows = new(4);
-    Action? endFreeze, endSlows;
+    Action endFreeze = null!, endSlows = null!;
 
     /// <summary>The health of what the contact being raised touched; a contact attack hits that object.</summary>
     HealthSystem? contactHealth;
@@ -236,7 +236,7 @@ public sealed partial class EnemyAI : Enemy
     public void Freeze(float duration)
     {
         if (isFrozen) return;
-        if (StartTimer(duration, endFreeze ??= EndFreeze).IsNone) return;
+        if (StartTimer(duration, endFreeze).IsNone) return;
         isFrozen = true;
         if (agent.Alive()) agent.isStopped = true;
         UpdateTint();
@@ -254,7 +254,7 @@ public sealed partial class EnemyAI : Enemy
     {
         if (isFrozen) return;
         double endsAt = Time.timeAsDouble + duration;
-        if (StartTimer(duration, endSlows ??= EndSlows).IsNone) return;
+        if (StartTimer(duration, endSlows).IsNone) return;
         activeSlows.Add((1f - slowAmount, endsAt));
         ApplySpeed();
         UpdateTint();
