@@ -20,6 +20,8 @@ public abstract class Collider : Behaviour
     internal int slot = -1;
     internal Rigidbody? body;
     internal List<Collider>? ignored;
+    /// <summary>Who on this collider's object hears its contacts, made with the collider so a first contact allocates nothing.</summary>
+    internal readonly ContactListeners listeners = new();
     Collision? collisionView;
 
     /// <summary>A trigger reports overlaps (enter, stay, exit) and never pushes or is pushed.</summary>

@@ -11,7 +11,8 @@ internal sealed class ContactListeners
     GameObject? of;
     int seenCount = -1;
     int checkedStep = -1;
-    Behaviour[] items = new Behaviour[2];
+    /// <summary>Room for the listeners of a typical object (a brain, health, drops, effects), so few ever grow it.</summary>
+    Behaviour[] items = new Behaviour[8];
     int count;
 
     /// <summary>The listeners of <paramref name="go"/>; fills <paramref name="list"/> and returns how many.</summary>

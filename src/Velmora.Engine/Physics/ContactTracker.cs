@@ -36,11 +36,6 @@ internal sealed class ContactTracker
     // The step's pairs by slot (see IndexPairsBySlot), made at the first collider switched off in a step.
     int[] pairStart = new int[65], pairsBySlot = new int[64];
     int indexedStep = -1;
-    /// <summary>
-    /// Who hears the contacts of the collider in each slot on its own object and on its body's object: kept by
-    /// slot, so colliders made and destroyed all the time reuse them (each checks whose they are).
-    /// </summary>
-    ContactListeners?[] ownListeners = new ContactListeners?[64], bodyListeners = new ContactListeners?[64];
 
     enum Kind { TriggerEnter, TriggerStay, TriggerExit, CollisionEnter, CollisionExit }
 
@@ -160,19 +155,18 @@ internal sealed class ContactTracker
             slotB = b,
             trigger = trigger,
             continuing = found && wasTrigger == trigger,
-            aBodyObject = BodyObject(store, a),
-            bBodyObject = BodyObject(store, b),
+            aBody = OtherObjectsBody(store, a),
+            bBody = OtherObjectsBody(store, b),
         });
         store.contactSteps[a] = step;
         store.contactSteps[b] = step;
     }
 
-    static GameObject? BodyObject(ColliderStore store, int s)
+    /// <summary>The collider's body when it sits on another object (which hears the contacts too).</summary>
+    static Rigidbody? OtherObjectsBody(ColliderStore store, int s)
     {
         var rb = store.bodies[s];
-        if (rb == null) return null;
-        var go = rb.gameObject;
-        return ReferenceEquals(go, store.objects[s]) ? null : go;
+        return rb == null || ReferenceEquals(rb.gameObject, store.objects[s]) ? null : rb;
     }
 
     void Dispatch()
@@ -245,23 +239,10 @@ internal sealed class ContactTracker
 
     void Send(in ContactPair p, Kind kind)
     {
-        Deliver(p.a.gameObject, Listeners(ref ownListeners, p.slotA), p.b, kind);
-        if (p.aBodyObject != null) Deliver(p.aBodyObject, Listeners(ref bodyListeners, p.slotA), p.b, kind);
-        Deliver(p.b.gameObject, Listeners(ref ownListeners, p.slotB), p.a, kind);
-        if (p.bBodyObject != null) Deliver(p.bBodyObject, Listeners(ref bodyListeners, p.slotB), p.a, kind);
-    }
-
-    /// <summary>Room for the listeners of every slot below <paramref name="slots"/>.</summary>
-    public void MakeRoom(int slots)
-    {
-        if (ownListeners.Length < slots) Array.Resize(ref ownListeners, slots);
-        if (bodyListeners.Length < slots) Array.Resize(ref bodyListeners, slots);
-    }
-
-    static ContactListeners Listeners(ref ContactListeners?[] bySlot, int slot)
-    {
-        if (slot >= bySlot.Length) Array.Resize(ref bySlot, Math.Max(slot + 1, bySlot.Length * 2));
-        return bySlot[slot] ??= new ContactListeners();
+        Deliver(p.a.gameObject, p.a.listeners, p.b, kind);
+        if (p.aBody != null) Deliver(p.aBody.gameObject, p.aBody.listeners, p.b, kind);
+        Deliver(p.b.gameObject, p.b.listeners, p.a, kind);
+        if (p.bBody != null) Deliver(p.bBody.gameObject, p.bBody.listeners, p.a, kind);
     }
 
     void Deliver(GameObject receiver, ContactListeners listeners, Collider other, Kind kind)

@@ -88,7 +88,6 @@ public sealed partial class PhysicsService
         slotRoom = store.Capacity;
         awake.MakeRoom(slotRoom);
         broad.MakeRoom(slotRoom);
-        contacts.MakeRoom(slotRoom);
     }
 
     internal void Register(Collider c)

@@ -25,6 +25,8 @@ public sealed class Rigidbody : Behaviour
     /// <summary>Where the object stood when the last physics step began and when it ended.</summary>
     internal Vector3 stepStart, stepEnd;
     internal bool stepped;
+    /// <summary>Who on the body's object hears the contacts of its colliders on other objects.</summary>
+    internal readonly ContactListeners listeners = new();
 
     public Vector3 velocity { get; set; }
     public bool useGravity { get; set; } = true;
