@@ -22,8 +22,8 @@ internal sealed class CellGrid
     readonly ColliderStore store;
     float baseSize = 1f;
     bool dense;
-    // Per level: whether any collider is listed there, and its cells' inverse width.
-    readonly bool[] used = new bool[Levels];
+    // Per level: the layer bits of the colliders listed there (none: unused), and its cells' inverse width.
+    readonly int[] levelBits = new int[Levels];
     readonly float[] inverse = new float[Levels];
     readonly CellTable[] cellOf = new CellTable[Levels];
     int cellCount;
@@ -88,7 +88,7 @@ internal sealed class CellGrid
         baseSize = cellSize;
         for (int l = 0; l < Levels; l++)
         {
-            used[l] = false;
+            levelBits[l] = 0;
             inverse[l] = 1f / (cellSize * (1 << l));
         }
         Array.Fill(bucketOf, -1);
@@ -124,7 +124,7 @@ internal sealed class CellGrid
             int level = 0;
             while (width > cellSize * (1 << level)) level++;
             int x = (int)MathF.Floor(mid.X * inverse[level]), z = (int)MathF.Floor(mid.Z * inverse[level]);
-            used[level] = true;
+            levelBits[level] |= 1 << layer;
             int span = level * 32 + bucketOf[layer];
             spanX0[span] = Math.Min(spanX0[span], x); spanZ0[span] = Math.Min(spanZ0[span], z);
             spanX1[span] = Math.Max(spanX1[span], x); spanZ1[span] = Math.Max(spanZ1[span], z);
@@ -143,7 +143,7 @@ internal sealed class CellGrid
         long cells = 0;
         for (int l = 0; l < Levels; l++)
         {
-            if (!used[l]) continue;
+            if (levelBits[l] == 0) continue;
             for (int b = 0; b < buckets; b++)
             {
                 int k = l * 32 + b;
@@ -264,7 +264,7 @@ internal sealed class CellGrid
         var half = (max - min) * 0.5f;
         for (int l = 0; l < Levels; l++)
         {
-            if (!used[l]) continue;
+            if ((levelBits[l] & mask) == 0) continue; // nothing there on the layers asked for
             float reach = baseSize * (1 << l) * 0.5f; // colliders sit in the cell of their centre
             var lo = new Vector3(min.X - reach, min.Y, min.Z - reach);
             var hi = new Vector3(max.X + reach, max.Y, max.Z + reach);

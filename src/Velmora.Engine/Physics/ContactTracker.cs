@@ -70,14 +70,15 @@ internal sealed class ContactTracker
         }
         int count = awake.Count;
         LastLookers = count;
+        // In slot order the per-slot arrays are read front to back; the step's pairs are put in order after.
+        awake.Order();
         var slots = awake.Slots;
         for (int k = 0; k < count; k++)
         {
             int s = slots[k];
-            var c = store.colliders[s];
-            if (c == null) continue;
+            if (store.colliders[s] == null) continue;
             visitor.slot = s;
-            visitor.id = c.id;
+            visitor.id = store.ids[s];
             visitor.mask = world.LayersMet(store.layers[s]);
             visitor.min = store.shapes[s].min - skin;
             visitor.max = store.shapes[s].max + skin;

@@ -1,6 +1,6 @@
 namespace Velmora.Engine;
 
-/// <summary>A set of collider slots in the order they joined, cleared at once; adding and asking cost a constant.</summary>
+/// <summary>A set of collider slots, listed in the order they joined until put in slot order, cleared at once; adding and asking cost a constant.</summary>
 internal sealed class SlotSet
 {
     bool[] member = new bool[64];
@@ -27,6 +27,19 @@ internal sealed class SlotSet
     {
         if (member.Length < slots) Array.Resize(ref member, slots);
         if (this.slots.Length < slots) Array.Resize(ref this.slots, slots);
+    }
+
+    /// <summary>Puts the members in slot order: a walk over the marks when they are many, else a sort.</summary>
+    public void Order()
+    {
+        if (count < 64)
+        {
+            Array.Sort(slots, 0, count);
+            return;
+        }
+        int n = 0;
+        for (int s = 0; n < count; s++)
+            if (member[s]) slots[n++] = s;
     }
 
     public void Clear()
