@@ -10,6 +10,8 @@ namespace Velmora.Engine;
 /// <item>The moving grid lists the rest, the loose colliders (added, moved, resized or relayered lately).</item>
 /// <item>The fresh list holds those that changed since the moving grid was built; a query checks them one by
 /// one, and the moving grid is rebuilt once there are enough of them (after a physics step moved the crowd).</item>
+/// <item>A query asking only for layers that hold a few colliders (the character, a handful of shots) meets
+/// those one by one and leaves the grids alone.</item>
 /// </list>
 /// A collider that changes leaves both grids at once (its entries there are skipped) and joins the fresh list.
 /// So the work of a step follows what moves, not what lies about. Queries meet each collider once, in no
@@ -19,6 +21,8 @@ internal sealed class BroadPhase
 {
     /// <summary>A query box covering more cells than this scans every collider instead.</summary>
     internal const int MaxCellsPerQuery = 1024;
+    /// <summary>A query for layers holding no more colliders than this meets them one by one instead of walking the grids.</summary>
+    internal const int FewColliders = 32;
     /// <summary>Physics steps a loose collider stays unchanged before it counts as settled.</summary>
     const int SettleSteps = 25;
 
@@ -187,6 +191,12 @@ internal sealed class BroadPhase
     /// </summary>
     public bool Visit<T>(Vector3 min, Vector3 max, ref T visitor) where T : struct, ISlotVisitor
     {
+        // A crowd that may touch only the character and a few shots meets those straight away.
+        if (store.CountOn(visitor.LayerMask) <= FewColliders)
+        {
+            store.VisitOn(visitor.LayerMask, ref visitor);
+            return true;
+        }
         RebuildIfNeeded();
         float reach = cellSize * 0.5f;
         var lo = new Vector3(min.X - reach, min.Y, min.Z - reach);

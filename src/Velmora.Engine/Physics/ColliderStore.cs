@@ -24,6 +24,15 @@ internal sealed class ColliderStore
     /// <summary>The contact step in which each collider last had a contact.</summary>
     public int[] contactSteps = new int[64];
 
+    /// <summary>
+    /// The slots on each layer (in no order; <see cref="indexOnLayer"/> places each), with a bit for every layer
+    /// that has any: a query for layers holding only a few colliders meets them one by one (see <see cref="BroadPhase"/>).
+    /// </summary>
+    readonly int[][] layerSlots = new int[32][];
+    readonly int[] layerCounts = new int[32];
+    int[] indexOnLayer = new int[64];
+    int populated;
+
     readonly Stack<int> free = new();
     /// <summary>One past the highest slot ever used.</summary>
     public int high;
@@ -43,18 +52,68 @@ internal sealed class ColliderStore
         contactSteps[s] = -1;
         var go = c.gameObject;
         objects[s] = go;
-        SetLayer(s, go.layer);
+        JoinLayer(s, go.layer);
         return s;
     }
 
+    /// <summary>The collider in slot <paramref name="s"/> moved to another layer.</summary>
     public void SetLayer(int s, int layer)
+    {
+        LeaveLayer(s);
+        JoinLayer(s, layer);
+    }
+
+    void JoinLayer(int s, int layer)
     {
         layers[s] = (byte)layer;
         layerBits[s] = 1 << layer;
+        var list = layerSlots[layer] ??= new int[16];
+        int n = layerCounts[layer]++;
+        if (n == list.Length) layerSlots[layer] = list = Grown(list, n * 2);
+        list[n] = s;
+        indexOnLayer[s] = n;
+        populated |= 1 << layer;
+    }
+
+    void LeaveLayer(int s)
+    {
+        int layer = layers[s];
+        var list = layerSlots[layer];
+        int n = --layerCounts[layer];
+        int moved = list[n];
+        list[indexOnLayer[s]] = moved;
+        indexOnLayer[moved] = indexOnLayer[s];
+        if (n == 0) populated &= ~(1 << layer);
+    }
+
+    static int[] Grown(int[] list, int size)
+    {
+        Array.Resize(ref list, size);
+        return list;
+    }
+
+    /// <summary>How many colliders the layers of <paramref name="mask"/> hold.</summary>
+    public int CountOn(int mask)
+    {
+        int n = 0;
+        for (int bits = mask & populated; bits != 0; bits &= bits - 1) n += layerCounts[System.Numerics.BitOperations.TrailingZeroCount(bits)];
+        return n;
+    }
+
+    /// <summary>Calls <paramref name="visitor"/> for every collider on the layers of <paramref name="mask"/>.</summary>
+    public void VisitOn<T>(int mask, ref T visitor) where T : struct, ISlotVisitor
+    {
+        for (int bits = mask & populated; bits != 0; bits &= bits - 1)
+        {
+            int layer = System.Numerics.BitOperations.TrailingZeroCount(bits);
+            var list = layerSlots[layer];
+            for (int i = 0, n = layerCounts[layer]; i < n; i++) visitor.Visit(list[i]);
+        }
     }
 
     public void Remove(int s)
     {
+        LeaveLayer(s);
         colliders[s] = null;
         objects[s] = null;
         bodies[s] = null;
@@ -74,5 +133,6 @@ internal sealed class ColliderStore
         Array.Resize(ref objects, size);
         Array.Resize(ref stale, size);
         Array.Resize(ref contactSteps, size);
+        Array.Resize(ref indexOnLayer, size);
     }
 }

@@ -189,17 +189,25 @@ public class QueryTests
                 default: all.Add(go.AddComponent<BoxCollider>()); ((BoxCollider)all[^1]).size = new Vector3(R(20f, 60f), 1f, R(1f, 3f)); break; // long walls
             }
         }
+        for (int i = 0; i < 10; i++) all.Add(PhysicsFixture.Sphere("Few" + i, new Vector3(R(-40, 40), 0, R(-40, 40)), R(0.2f, 2f), layer: 4));
         // One far away spreads the grid too wide for dense arrays (cells numbered in a hash) until it goes.
         var far = PhysicsFixture.Sphere("Far", new Vector3(5000, 0, 5000), 1f);
         var fast = new Collider[400];
         var slow = new Collider[400];
+        void CompareAt(Vector3 at, float radius, int mask)
+        {
+            int a = host.Physics.OverlapSphereNonAlloc(at, radius, fast, mask);
+            int b = host.Physics.OverlapSphereBruteForce(at, radius, slow, mask);
+            Assert.Equal(slow.Take(b), fast.Take(a));
+        }
         void Compare(int queries)
         {
             for (int q = 0; q < queries; q++)
             {
                 var at = new Vector3(R(-45, 45), R(-3, 3), R(-45, 45));
                 float radius = R(0f, 6f);
-                int mask = q % 5 == 0 ? Physics.AllLayers : 1 << (q % 4);
+                // Layer 4 holds a few colliders (searched one by one), the others many (in the grids).
+                int mask = q % 5 == 0 ? Physics.AllLayers : q % 5 == 1 ? 1 << 4 : q % 5 == 2 ? 1 << 4 | 1 << (q % 4) : 1 << (q % 4);
                 int a = host.Physics.OverlapSphereNonAlloc(at, radius, fast, mask);
                 int b = host.Physics.OverlapSphereBruteForce(at, radius, slow, mask);
                 Assert.Equal(slow.Take(b), fast.Take(a));
@@ -213,7 +221,7 @@ public class QueryTests
             switch (round % 4)
             {
                 case 0: c.transform.position += new Vector3(R(-5, 5), 0, R(-5, 5)); break;
-                case 1: c.gameObject.layer = (c.gameObject.layer + 1) % 4; break;
+                case 1: c.gameObject.layer = (c.gameObject.layer + 1) % 5; break;
                 case 2: c.enabled = !c.enabled; break;
                 default: c.transform.localScale = new Vector3(R(0.5f, 2f)); break;
             }
@@ -242,7 +250,7 @@ public class QueryTests
             switch (round % 5)
             {
                 case 0: c.transform.position += new Vector3(R(-5, 5), 0, R(-5, 5)); break;
-                case 1: c.gameObject.layer = (c.gameObject.layer + 1) % 4; break;
+                case 1: c.gameObject.layer = (c.gameObject.layer + 1) % 5; break;
                 case 2: c.enabled = !c.enabled; break;
                 case 3: c.transform.localScale = new Vector3(R(0.5f, 2f)); break;
                 default: c.gameObject.SetActive(false); live.Remove(c); break;
@@ -250,6 +258,22 @@ public class QueryTests
             if (round % 3 == 0) host.PhysicsStep();
             Compare(20);
         }
+        // The few on layer 4 leave it one by one in every way and come back, each change checked at once.
+        var few = live.Where(c => c.enabled && c.gameObject.layer == 4).ToList();
+        Assert.True(few.Count >= 5);
+        for (int pass = 0; pass < 2; pass++)
+            for (int i = 0; i < few.Count; i++)
+            {
+                var go = few[i].gameObject;
+                switch (i % 3)
+                {
+                    case 0: few[i].enabled = pass == 1; break;
+                    case 1: go.layer = pass == 1 ? 4 : 2; break;
+                    default: go.SetActive(pass == 1); break;
+                }
+                foreach (var f in few) CompareAt(f.transform.position, 0.5f, 1 << 4);
+                Compare(5);
+            }
     }
 
     [Theory]
