@@ -37,7 +37,7 @@ internal sealed class BodySolver
         {
             var rb = bodies[i];
             Integrate(rb, dt);
-            if (!rb.isKinematic && (HasSolid(rb) || (ground && (rb.constraints & RigidbodyConstraints.FreezePositionY) == 0))) solving.Add(rb);
+            if (!rb.isKinematic && (rb.hasSolid || (ground && (rb.constraints & RigidbodyConstraints.FreezePositionY) == 0))) solving.Add(rb);
         }
         if (solving.Count == 0) return;
 
@@ -51,26 +51,25 @@ internal sealed class BodySolver
             world.SyncTransforms();
             if (!moved) break;
         }
+        for (int i = 0; i < solving.Count; i++) solving[i].stepEnd = solving[i].transform.position;
         solving.Clear(); // drop the references until the next step
     }
 
-    static bool HasSolid(Rigidbody rb)
-    {
-        var list = rb.colliders;
-        for (int i = 0; i < list.Count; i++) if (!list[i].isTrigger) return true;
-        return false;
-    }
-
-    /// <summary>Moves one body by its pending move, forces, gravity and velocity; notes where it started.</summary>
+    /// <summary>
+    /// Moves one body by its pending move, forces, gravity and velocity; notes where it started and ended (the
+    /// push passes note it again for the bodies they may move).
+    /// </summary>
     void Integrate(Rigidbody rb, float dt)
     {
         var t = rb.transform;
         rb.stepStart = t.position;
+        rb.stepped = true;
         if (rb.isKinematic)
         {
             if (rb.hasMove) t.position = rb.moveTarget;
             rb.hasMove = false;
             rb.pendingForce = Vector3.Zero;
+            rb.stepEnd = t.position;
             return;
         }
         var start = rb.stepStart;
@@ -90,6 +89,7 @@ internal sealed class BodySolver
         p = Freeze(p, rb.constraints, start);
         rb.velocity = v;
         if (p != start) t.position = p;
+        rb.stepEnd = t.position;
     }
 
     /// <summary>Keeps the frozen axes of <paramref name="v"/> at their value in <paramref name="held"/>.</summary>

@@ -140,6 +140,7 @@ public sealed partial class PhysicsService
 
     internal void RefreshFlags(Collider c)
     {
+        if (c.body != null) NoteSolids(c.body);
         if (c.slot < 0) return;
         store.flags[c.slot] = (byte)((c.isTrigger ? ColliderStore.TriggerFlag : 0) | (c.body != null ? ColliderStore.BodyFlag : 0));
         store.bodies[c.slot] = c.body;
@@ -190,10 +191,20 @@ public sealed partial class PhysicsService
     void Attach(Collider c, Rigidbody? rb)
     {
         if (c.body == rb) return;
-        c.body?.colliders.Remove(c);
+        var old = c.body;
+        old?.colliders.Remove(c);
         c.body = rb;
         rb?.colliders.Add(c);
+        if (old != null) NoteSolids(old);
         RefreshFlags(c);
+    }
+
+    static void NoteSolids(Rigidbody rb)
+    {
+        var list = rb.colliders;
+        bool any = false;
+        for (int i = 0; i < list.Count && !any; i++) any = !list[i].isTrigger;
+        rb.hasSolid = any;
     }
 
     /// <summary>The nearest enabled body on the transform's object or an ancestor.</summary>
@@ -307,12 +318,6 @@ public sealed partial class PhysicsService
         SyncTransforms();
         solver.Step(dt);
         SyncTransforms();
-        for (int i = 0; i < bodies.Count; i++)
-        {
-            var rb = bodies[i];
-            rb.stepEnd = rb.transform.position;
-            rb.stepped = true;
-        }
         contacts.Step();
     }
 }

@@ -25,6 +25,8 @@ public sealed class Rigidbody : Behaviour
     /// <summary>Where the object stood when the last physics step began and when it ended.</summary>
     internal Vector3 stepStart, stepEnd;
     internal bool stepped;
+    /// <summary>Whether any of its colliders is solid; the push passes leave a body of triggers alone unless the ground may lift it.</summary>
+    internal bool hasSolid;
     /// <summary>Who on the body's object hears the contacts of its colliders on other objects.</summary>
     internal readonly ContactListeners listeners = new();
 
