@@ -189,4 +189,34 @@ public class AnimatorTests
         host.Step(11, Frame); // 1.1 s: passes at 0, 0.5 and 1.0
         Assert.Equal(3, steps);
     }
+
+    [Fact]
+    public void Animators_sharing_a_controller_keep_their_own_state_and_take_in_what_it_gained_at_a_rebind()
+    {
+        var controller = Rig();
+        var (host, first, firstBody) = Create(controller);
+        using var _ = host;
+        var other = new GameObject("Other");
+        var otherBody = new GameObject("Body", other.transform).transform;
+        var second = other.AddComponent<Animator>();
+        second.controller = controller;
+
+        first.SetBool("Run", true);
+        host.Step(1, Frame);
+        Assert.Equal(new Vector3(0f, 3f, 0f), firstBody.localPosition);
+        Assert.Equal(Vector3.Zero, otherBody.localPosition);
+        Assert.False(second.GetBool("Run"));
+
+        controller.AddBool("Grow", true).AddClip(new ProceduralClip("Grow", static (t, _) => AnimationPose.Scaled(new Vector3(2f, 2f, 1f)))
+        {
+            playWhile = "Grow", loop = true, targetPath = "Body",
+        });
+        host.Step(1, Frame);
+        Assert.Equal(Vector3.One, otherBody.localScale); // bound before the change: unchanged until rebound
+        second.Rebind();
+        host.Step(1, Frame);
+        Assert.Equal(new Vector3(2f, 2f, 1f), otherBody.localScale);
+        Assert.True(second.GetBool("Grow"));
+        Assert.Equal(new Vector3(0f, 3f, 0f), firstBody.localPosition);
+    }
 }

@@ -190,12 +190,10 @@ public sealed class Animator : Behaviour
         }
     }
 
-    /// <summary>The controller still declares what was copied from it and every target is still there.</summary>
+    /// <summary>The controller is unchanged since it was bound (its arrays are made again on any change) and every target is still there.</summary>
     bool StillBound(AnimatorController c)
     {
-        if (parameters.Length != c.parameters.Count || clips.Length != c.clips.Count) return false;
-        for (int i = 0; i < clips.Length; i++) if (!ReferenceEquals(clips[i], c.clips[i])) return false;
-        for (int i = 0; i < parameters.Length; i++) if (!ReferenceEquals(parameters[i], c.parameters[i])) return false;
+        if (!ReferenceEquals(parameters, c.ParameterArray) || !ReferenceEquals(clips, c.ClipArray)) return false;
         for (int t = 0; t < targets.Length; t++) if (!targets[t].transform.Alive()) return false;
         return true;
     }
@@ -356,10 +354,10 @@ public sealed class Animator : Behaviour
         if (controllerValue == null) { if (parameters.Length > 0) Unbind(); return; }
         var c = controllerValue;
         bound = c;
-        parameters = c.parameters.ToArray();
+        parameters = c.ParameterArray;
         int n = parameters.Length;
         floats = new float[n]; ints = new int[n]; bools = new bool[n]; consumed = new bool[n];
-        clips = c.clips.ToArray();
+        clips = c.ClipArray;
         states = new ClipState[clips.Length];
         var found = new List<AnimatorTarget>();
         for (int i = 0; i < clips.Length; i++)

@@ -8,6 +8,10 @@ public sealed class AnimatorController
 {
     internal readonly List<AnimatorParameter> parameters = new();
     internal readonly List<ProceduralClip> clips = new();
+    // The same lists as arrays, shared by every animator bound to this controller (so a crowd of animators reads
+    // one copy); made again after a change.
+    AnimatorParameter[]? parameterArray;
+    ProceduralClip[]? clipArray;
 
     public string name { get; }
 
@@ -18,6 +22,9 @@ public sealed class AnimatorController
     public int clipCount => clips.Count;
     public ProceduralClip GetClip(int index) => clips[index];
 
+    internal AnimatorParameter[] ParameterArray => parameterArray ??= parameters.ToArray();
+    internal ProceduralClip[] ClipArray => clipArray ??= clips.ToArray();
+
     public AnimatorController AddFloat(string name, float defaultValue = 0f) => Add(name, AnimatorParameterType.Float, defaultValue, 0, false);
     public AnimatorController AddInt(string name, int defaultValue = 0) => Add(name, AnimatorParameterType.Int, 0f, defaultValue, false);
     public AnimatorController AddBool(string name, bool defaultValue = false) => Add(name, AnimatorParameterType.Bool, 0f, 0, defaultValue);
@@ -27,6 +34,7 @@ public sealed class AnimatorController
     {
         ArgumentNullException.ThrowIfNull(clip);
         clips.Add(clip);
+        clipArray = null;
         return this;
     }
 
@@ -39,6 +47,7 @@ public sealed class AnimatorController
             return this;
         }
         parameters.Add(new AnimatorParameter(name, type, f, i, b));
+        parameterArray = null;
         return this;
     }
 
