@@ -19,25 +19,25 @@ public sealed class SpriteRenderer : Renderer
     public Sprite? sprite
     {
         get => shownSprite;
-        set { if (!ReferenceEquals(shownSprite, value)) { shownSprite = value; drawStamp++; } }
+        set => Show(ref shownSprite, value);
     }
 
     public Color color
     {
         get => tint;
-        set { if (tint != value) { tint = value; drawStamp++; } }
+        set => Show(ref tint, value);
     }
 
     public bool flipX
     {
         get => flippedX;
-        set { if (flippedX != value) { flippedX = value; drawStamp++; } }
+        set => Show(ref flippedX, value);
     }
 
     public bool flipY
     {
         get => flippedY;
-        set { if (flippedY != value) { flippedY = value; drawStamp++; } }
+        set => Show(ref flippedY, value);
     }
 
     /// <summary>
@@ -50,7 +50,15 @@ public sealed class SpriteRenderer : Renderer
     public bool mirrorOnTurn
     {
         get => mirrored;
-        set { if (mirrored != value) { mirrored = value; drawStamp++; } }
+        set => Show(ref mirrored, value);
+    }
+
+    /// <summary>Sets a value the quad is made from; a change tells the draw list to make the quad again.</summary>
+    void Show<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        drawStamp++;
     }
 
     protected override Material? DefaultMaterial => gameObject.host?.Rendering.DefaultSpriteMaterial;
