@@ -48,6 +48,77 @@ sealed class RaylibWorldBatch
         RL.Rlgl.EnableVertexAttribute(location);
     }
 
+    // The draws planned for the quads given since the last draw: where each ends, its textures and whether its
+    // quads show no effect. Planning alongside another pass over the quads saves a pass of its own.
+    struct Run
+    {
+        public int start, end, used;
+        public bool atRest;
+    }
+
+    Run[] runs = new Run[16];
+    uint[] runSlots = new uint[16 * RaylibSpriteShader.Slots];
+    int runCount;
+    Run open;
+
+    /// <summary>Starts planning the draws of quads from <paramref name="first"/> on.</summary>
+    public void BeginPlan(int first)
+    {
+        runCount = 0;
+        open = new Run { start = first, end = first, atRest = true };
+    }
+
+    /// <summary>
+    /// Puts the next quad, sampling the GPU texture <paramref name="id"/>, into the planned draws; gives the slot
+    /// of its draw's textures it samples. Up to <see cref="RaylibSpriteShader.Slots"/> textures and
+    /// <see cref="MaxQuads"/> quads share a draw, in order.
+    /// </summary>
+    public float Plan(uint id, bool atRest)
+    {
+        int q = open.end;
+        int slot = -1;
+        for (int s = 0; s < open.used; s++) if (slotIds[s] == id) { slot = s; break; }
+        if (q - open.start == MaxQuads || (slot < 0 && open.used == slotIds.Length))
+        {
+            CloseRun();
+            open = new Run { start = q, end = q, atRest = true };
+            slot = -1;
+        }
+        if (slot < 0)
+        {
+            slot = open.used;
+            slotIds[open.used++] = id;
+        }
+        open.atRest &= atRest;
+        open.end = q + 1;
+        return slot;
+    }
+
+    void CloseRun()
+    {
+        if (open.end <= open.start) return;
+        if (runCount == runs.Length)
+        {
+            Array.Resize(ref runs, runCount * 2);
+            Array.Resize(ref runSlots, runs.Length * RaylibSpriteShader.Slots);
+        }
+        Array.Copy(slotIds, 0, runSlots, runCount * RaylibSpriteShader.Slots, open.used);
+        runs[runCount++] = open;
+    }
+
+    /// <summary>Draws the planned quads of <paramref name="vertices"/> (their slots written) with the program that fits each draw.</summary>
+    public void DrawPlanned(RaylibSpriteShader shader, SpriteVertex[] vertices)
+    {
+        CloseRun();
+        for (int r = 0; r < runCount; r++)
+        {
+            ref readonly var run = ref runs[r];
+            Flush(shader, vertices, run.start, run.end, runSlots.AsSpan(r * RaylibSpriteShader.Slots, run.used), run.atRest);
+        }
+        runCount = 0;
+        open = default;
+    }
+
     /// <summary>
     /// Draws <paramref name="count"/> quads starting at quad <paramref name="first"/>, quad q sampling the GPU
     /// texture <paramref name="textureIds"/>[q], with the program of <paramref name="shader"/> that fits each draw;
@@ -55,52 +126,25 @@ sealed class RaylibWorldBatch
     /// </summary>
     public void Draw(RaylibSpriteShader shader, SpriteVertex[] vertices, uint[] textureIds, int first, int count)
     {
-        int end = first + count;
-        int start = first, used = 0;
-        bool atRest = true;
-        for (int q = first; q < end; q++)
+        BeginPlan(first);
+        for (int q = first, end = first + count; q < end; q++)
         {
-            uint id = textureIds[q];
-            int slot = -1;
-            for (int s = 0; s < used; s++) if (slotIds[s] == id) { slot = s; break; }
-            if (slot < 0)
-            {
-                if (used == slotIds.Length || q - start == MaxQuads)
-                {
-                    Flush(shader, vertices, start, q, used, atRest);
-                    start = q;
-                    used = 0;
-                    atRest = true;
-                }
-                slot = used;
-                slotIds[used++] = id;
-            }
-            else if (q - start == MaxQuads)
-            {
-                Flush(shader, vertices, start, q, used, atRest);
-                start = q;
-                used = 1;
-                slotIds[0] = id;
-                slot = 0;
-                atRest = true;
-            }
-            float f = slot;
             int v = q * 4;
-            atRest &= RaylibSpriteShader.AtRest(vertices[v]);
+            float f = Plan(textureIds[q], RaylibSpriteShader.AtRest(vertices[v]));
             vertices[v].slot = f; vertices[v + 1].slot = f; vertices[v + 2].slot = f; vertices[v + 3].slot = f;
         }
-        if (end > start) Flush(shader, vertices, start, end, used, atRest);
+        DrawPlanned(shader, vertices);
     }
 
-    unsafe void Flush(RaylibSpriteShader shader, SpriteVertex[] vertices, int start, int end, int used, bool atRest)
+    unsafe void Flush(RaylibSpriteShader shader, SpriteVertex[] vertices, int start, int end, ReadOnlySpan<uint> textures, bool atRest)
     {
         int quads = end - start;
         if (quads <= 0) return;
-        shader.Select(used == 1, atRest);
-        for (int s = 0; s < used; s++)
+        shader.Select(textures.Length == 1, atRest);
+        for (int s = 0; s < textures.Length; s++)
         {
             RL.Rlgl.ActiveTextureSlot(s);
-            RL.Rlgl.EnableTexture(slotIds[s]);
+            RL.Rlgl.EnableTexture(textures[s]);
         }
         RL.Rlgl.EnableVertexArray(vao);
         fixed (SpriteVertex* p = &vertices[start * 4])

@@ -21,7 +21,6 @@ public sealed class RaylibWorldRenderer
     RaylibPostProcess? post;
     RaylibWorldText? text;
     RaylibWorldAtlas? atlas;
-    uint[] quadIds = new uint[256];
     readonly ResolvedTextures resolved = new();
     bool unusable;
 
@@ -82,22 +81,24 @@ public sealed class RaylibWorldRenderer
         list.Build(world, camera, aspect);
 
         // Texture look-ups may upload and set sampling, which binds textures: all of it before drawing binds any.
+        // The same pass moves coordinates into the atlas and plans the draws.
         int n = list.QuadCount;
-        if (quadIds.Length < n) quadIds = new uint[Math.Max(n, quadIds.Length * 2)];
         var textures = list.QuadTextures;
         var vertices = list.Vertices;
         var quality = world.Quality;
         resolved.Clear();
+        batch!.BeginPlan(0);
         for (int q = 0; q < n; q++)
         {
             ref readonly var r = ref resolved.Find(textures[q], atlas!, textureCache, quality);
-            quadIds[q] = r.id;
-            if (!r.packed) continue;
+            int first = q * 4;
+            float slot = batch.Plan(r.id, RaylibSpriteShader.AtRest(vertices[first]));
             var map = r.map;
-            for (int k = q * 4, e = k + 4; k < e; k++)
+            for (int k = first, e = k + 4; k < e; k++)
             {
-                ref var uv = ref vertices[k].uv;
-                uv = new Vector2(uv.X * map.X + map.Z, uv.Y * map.Y + map.W);
+                ref var v = ref vertices[k];
+                v.slot = slot;
+                if (r.packed) v.uv = new Vector2(v.uv.X * map.X + map.Z, v.uv.Y * map.Y + map.W);
             }
         }
         atlas!.Prepare(quality);
@@ -109,8 +110,8 @@ public sealed class RaylibWorldRenderer
         RL.Rlgl.EnableColorBlend();
         RL.Rlgl.SetBlendMode(RL.BlendMode.Alpha);
         shader!.Use(list.ViewProjection, (float)host.Time.unscaledTimeDouble);
-        batch!.DrawCalls = 0;
-        batch.Draw(shader, vertices, quadIds, 0, n);
+        batch.DrawCalls = 0;
+        batch.DrawPlanned(shader, vertices);
         if (text.QuadCount > 0) batch.Draw(shader, text.Vertices, text.TextureIds, 0, text.QuadCount);
         batch.EndFrame();
         shader.End();
