@@ -36,8 +36,14 @@ internal sealed class BodySolver
         for (int i = 0; i < bodies.Count; i++)
         {
             var rb = bodies[i];
+            bool solves = !rb.isKinematic && (rb.hasSolid || (ground && (rb.constraints & RigidbodyConstraints.FreezePositionY) == 0));
+            if (!solves && Still(rb))
+            {
+                rb.stepped = false; // nothing moves it this step: drawn where it stands, its transform left alone
+                continue;
+            }
             Integrate(rb, dt);
-            if (!rb.isKinematic && (rb.hasSolid || (ground && (rb.constraints & RigidbodyConstraints.FreezePositionY) == 0))) solving.Add(rb);
+            if (solves) solving.Add(rb);
         }
         if (solving.Count == 0) return;
 
@@ -54,6 +60,11 @@ internal sealed class BodySolver
         for (int i = 0; i < solving.Count; i++) solving[i].stepEnd = solving[i].transform.position;
         solving.Clear(); // drop the references until the next step
     }
+
+    /// <summary>Whether integrating would leave the body where it is: no move, force or speed, and no gravity on it.</summary>
+    bool Still(Rigidbody rb) =>
+        !rb.hasMove && rb.pendingForce == Vector3.Zero && rb.velocity == Vector3.Zero
+        && (rb.isKinematic || !rb.useGravity || world.gravity == Vector3.Zero);
 
     /// <summary>
     /// Moves one body by its pending move, forces, gravity and velocity; notes where it started and ended (the
