@@ -176,22 +176,25 @@ internal sealed class AgentCrowd
             int from = i + 1, to = starts[row + right];
             for (int run = 0; ; run++)
             {
+                if (count + (to - from) > pa.Length)
+                {
+                    int size = Math.Max(pa.Length * 2, count + (to - from));
+                    Array.Resize(ref pairA, size);
+                    Array.Resize(ref pairB, size);
+                    pa = pairA;
+                    pb = pairB;
+                }
                 for (int j = from; j < to; j++)
                 {
                     float rj = rs[j];
-                    if (rj <= 0f) continue;
                     float reach = (ri + rj) * (1f + ContactSlack) + PairMargin;
                     float ox = xi - xs[j], oz = zi - zs[j];
-                    if (ox * ox + oz * oz >= reach * reach) continue;
-                    if (count == pa.Length)
-                    {
-                        Array.Resize(ref pairA, count * 2);
-                        Array.Resize(ref pairB, count * 2);
-                        pa = pairA;
-                        pb = pairB;
-                    }
+                    // Every candidate is written and only the close ones are kept: a branch on closeness would be
+                    // guessed wrong about as often as right.
+                    bool close = !(rj <= 0f) & !(ox * ox + oz * oz >= reach * reach);
                     pa[count] = i;
-                    pb[count++] = j;
+                    pb[count] = j;
+                    count += close ? 1 : 0;
                 }
                 if (run == 1 || cz + 1 >= rows) break;
                 row += columns;
