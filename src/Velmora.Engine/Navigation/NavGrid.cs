@@ -17,6 +17,11 @@ internal sealed class NavGrid
     public readonly bool[] walkable;
     /// <summary>Connected-area number of each walkable cell; -1 for blocked cells.</summary>
     public readonly int[] component;
+    /// <summary>
+    /// How many blocked cells lie in columns [0, x) of rows [0, z), at z * (width + 1) + x, so the count in any
+    /// rectangle of cells takes four reads (see <see cref="AllWalkable"/>).
+    /// </summary>
+    readonly int[] blockedBefore;
 
     NavGrid(int width, int depth, float cellSize, float originX, float originZ, float height)
     {
@@ -28,6 +33,7 @@ internal sealed class NavGrid
         this.height = height;
         walkable = new bool[width * depth];
         component = new int[width * depth];
+        blockedBefore = new int[(width + 1) * (depth + 1)];
     }
 
     public int CellCount => width * depth;
@@ -49,6 +55,7 @@ internal sealed class NavGrid
         bool empty = sx <= 0f || sz <= 0f;
         Array.Fill(grid.walkable, !empty);
         for (int i = 0; i < obstacles.Count; i++) grid.Block(obstacles[i], clearance);
+        grid.CountBlocked();
         grid.LabelComponents();
         return grid;
     }
@@ -85,6 +92,28 @@ internal sealed class NavGrid
         }
     }
 
+    void CountBlocked()
+    {
+        int stride = width + 1;
+        for (int z = 0; z < depth; z++)
+        {
+            int inRow = 0;
+            for (int x = 0; x < width; x++)
+            {
+                if (!walkable[z * width + x]) inRow++;
+                blockedBefore[(z + 1) * stride + x + 1] = blockedBefore[z * stride + x + 1] + inRow;
+            }
+        }
+    }
+
+    /// <summary>True when no cell of columns <paramref name="x0"/>..<paramref name="x1"/> and rows <paramref name="z0"/>..<paramref name="z1"/> is blocked.</summary>
+    bool AllWalkable(int x0, int z0, int x1, int z1)
+    {
+        int stride = width + 1;
+        int below = z0 * stride, above = (z1 + 1) * stride;
+        return blockedBefore[above + x1 + 1] - blockedBefore[below + x1 + 1] - blockedBefore[above + x0] + blockedBefore[below + x0] == 0;
+    }
+
     void LabelComponents()
     {
         Array.Fill(component, -1);
@@ -117,11 +146,16 @@ internal sealed class NavGrid
     }
 
     /// <summary>The cell under a point, or -1 outside the surface.</summary>
-    public int CellOf(float x, float z)
+    public int CellOf(float x, float z) => CellAt(x, z, out int cx, out int cz) ? cz * width + cx : -1;
+
+    /// <summary>The column and row of the cell under a point; false outside the surface.</summary>
+    bool CellAt(float x, float z, out int cx, out int cz)
     {
         float fx = MathF.Floor((x - originX) / cellSize), fz = MathF.Floor((z - originZ) / cellSize);
-        if (!(fx >= 0f && fx < width && fz >= 0f && fz < depth)) return -1;
-        return (int)fz * width + (int)fx;
+        bool inside = fx >= 0f && fx < width && fz >= 0f && fz < depth;
+        cx = inside ? (int)fx : -1;
+        cz = inside ? (int)fz : -1;
+        return inside;
     }
 
     public int CellOf(Vector3 p) => CellOf(p.X, p.Z);
@@ -146,11 +180,10 @@ internal sealed class NavGrid
     /// <summary>True when the straight path between two points on the ground plane crosses only walkable cells.</summary>
     public bool LineWalkable(Vector3 from, Vector3 to)
     {
-        int c = CellOf(from.X, from.Z);
-        int end = CellOf(to.X, to.Z);
-        if (c < 0 || end < 0 || !walkable[c]) return false;
-        if (!walkable[end]) return false;
-        int cx = c % width, cz = c / width;
+        if (!CellAt(from.X, from.Z, out int cx, out int cz) || !CellAt(to.X, to.Z, out int ex, out int ez)) return false;
+        if (!walkable[cz * width + cx] || !walkable[ez * width + ex]) return false;
+        // The segment stays within the rectangle of cells between its ends: with none of them blocked it is clear.
+        if (AllWalkable(Math.Min(cx, ex), Math.Min(cz, ez), Math.Max(cx, ex), Math.Max(cz, ez))) return true;
         float dx = to.X - from.X, dz = to.Z - from.Z;
         int stepX = dx > 0 ? 1 : -1, stepZ = dz > 0 ? 1 : -1;
         float tDeltaX = dx != 0f ? cellSize / MathF.Abs(dx) : float.PositiveInfinity;
