@@ -141,6 +141,32 @@ public class LootTests
     }
 
     [Fact]
+    public void Orbs_leaving_the_map_from_anywhere_in_its_list_leave_the_merge_search_right()
+    {
+        var orbs = new List<ExperienceOrb>();
+        using var host = GameHosts.Scene(() =>
+        {
+            foreach (float x in new[] { 1f, 2f, 3f, 4f })
+            {
+                var go = new GameObject("Orb");
+                go.transform.position = new Vector3(x, 0f, 0f);
+                orbs.Add(go.AddComponent<ExperienceOrb>());
+            }
+        });
+        host.Step();
+        orbs[0].gameObject.SetActive(false);
+        orbs[3].gameObject.SetActive(false);
+        orbs[3].gameObject.SetActive(false);
+        Assert.Equal(2, ExperienceOrb.ActiveCount);
+        Assert.Same(orbs[1], ExperienceOrb.MergeTarget(Vector3.Zero, 2));
+        Assert.Same(orbs[2], ExperienceOrb.MergeTarget(new Vector3(9f, 0f, 0f), 2));
+        Assert.Null(ExperienceOrb.MergeTarget(Vector3.Zero, 3));
+        orbs[0].gameObject.SetActive(true);
+        Assert.Equal(3, ExperienceOrb.ActiveCount);
+        Assert.Same(orbs[0], ExperienceOrb.MergeTarget(Vector3.Zero, 3));
+    }
+
+    [Fact]
     public void A_spawner_without_coin_templates_warns_and_drops_nothing()
     {
         var (host, _) = Map();

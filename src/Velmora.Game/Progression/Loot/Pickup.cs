@@ -18,6 +18,8 @@ public abstract class Pickup : Behaviour
     public Transform? player;
     public bool isFollowing;
     bool collected;
+    /// <summary>Where the pickup lies in the list of its kind on the map; -1 when it is not in it.</summary>
+    internal int slotOnMap = -1;
 
     /// <summary>Collected already (its destruction waits for the end of the frame).</summary>
     public bool IsCollected => collected;
