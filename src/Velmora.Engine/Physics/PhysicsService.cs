@@ -100,7 +100,7 @@ public sealed partial class PhysicsService
         colliderTotal++;
         var t = c.transform;
         var link = t.physicsLink ??= new PhysicsLink(this, t);
-        link.colliders.Add(c);
+        link.Add(c);
         c.link = link;
         c.BuildShape(t, ref store.shapes[c.slot]);
         broad.Added(c.slot);
@@ -117,7 +117,7 @@ public sealed partial class PhysicsService
         store.Remove(c.slot);
         colliderTotal--;
         c.slot = -1;
-        c.link?.colliders.Remove(c);
+        c.link?.Remove(c);
         c.link = null;
         Attach(c, null);
         c.world = null;
@@ -128,9 +128,9 @@ public sealed partial class PhysicsService
     {
         var link = go.transform.physicsLink;
         if (link == null) return;
-        for (int i = 0; i < link.colliders.Count; i++)
+        for (int i = 0; i < link.count; i++)
         {
-            var c = link.colliders[i];
+            var c = link[i];
             if (c.world != this) continue;
             store.SetLayer(c.slot, go.layer);
             broad.MarkDirty(c.slot); // grid entries carry the layer
@@ -231,10 +231,9 @@ public sealed partial class PhysicsService
         {
             var link = stale[i];
             link.queued = false;
-            var list = link.colliders;
-            for (int k = 0; k < list.Count; k++)
+            for (int k = 0; k < link.count; k++)
             {
-                var c = list[k];
+                var c = link[k];
                 c.BuildShape(link.transform, ref store.shapes[c.slot]);
                 broad.MarkDirty(c.slot);
                 awake.Add(c.slot);
