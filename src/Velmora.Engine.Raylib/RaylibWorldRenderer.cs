@@ -22,6 +22,14 @@ public sealed class RaylibWorldRenderer
     RaylibWorldText? text;
     RaylibWorldAtlas? atlas;
     readonly ResolvedTextures resolved = new();
+    // What the GPU is given for the world's quads, and what it was made from.
+    SpriteVertex[] stream = new SpriteVertex[1024];
+    uint[] streamIds = new uint[256];
+    Vector4[] streamMaps = new Vector4[256];
+    WorldDrawList? streamList;
+    int streamVersion;
+    /// <summary>The map of quads whose textures are not in the atlas (no atlas placement is this one).</summary>
+    static readonly Vector4 Unmapped = new(1f, 1f, 0f, 0f);
     bool unusable;
 
     public RaylibWorldRenderer(RaylibTextureCache textures, RaylibFonts fonts, LogSink log)
@@ -81,11 +89,21 @@ public sealed class RaylibWorldRenderer
         list.Build(world, camera, aspect);
 
         // Texture look-ups may upload and set sampling, which binds textures: all of it before drawing binds any.
-        // The same pass moves coordinates into the atlas and plans the draws.
+        // The same pass plans the draws and writes what the GPU reads (coordinates moved into the atlas, texture
+        // slots) into a stream of our own, leaving the list as it was built; quads the list and the look-ups
+        // give as they did the last frame are not written again.
         int n = list.QuadCount;
         var textures = list.QuadTextures;
         var vertices = list.Vertices;
         var quality = world.Quality;
+        bool sameList = ReferenceEquals(list, streamList) && list.Version == streamVersion;
+        if (streamIds.Length < n)
+        {
+            int size = Math.Max(n, streamIds.Length * 2);
+            Array.Resize(ref stream, size * 4);
+            Array.Resize(ref streamIds, size);
+            Array.Resize(ref streamMaps, size);
+        }
         resolved.Clear();
         batch!.BeginPlan(0);
         for (int q = 0; q < n; q++)
@@ -93,14 +111,20 @@ public sealed class RaylibWorldRenderer
             ref readonly var r = ref resolved.Find(textures[q], atlas!, textureCache, quality);
             int first = q * 4;
             float slot = batch.Plan(r.id, RaylibSpriteShader.AtRest(vertices[first]));
-            var map = r.map;
+            var map = r.packed ? r.map : Unmapped;
+            if (sameList && streamIds[q] == r.id && streamMaps[q] == map && stream[first].slot == slot) continue;
+            streamIds[q] = r.id;
+            streamMaps[q] = map;
             for (int k = first, e = k + 4; k < e; k++)
             {
-                ref var v = ref vertices[k];
+                var v = vertices[k];
                 v.slot = slot;
                 if (r.packed) v.uv = new Vector2(v.uv.X * map.X + map.Z, v.uv.Y * map.Y + map.W);
+                stream[k] = v;
             }
         }
+        streamList = list;
+        streamVersion = list.Version;
         atlas!.Prepare(quality);
         float tanHalfY = MathF.Tan(camera.fieldOfView * 0.5f * Mathf.Deg2Rad);
         text!.Build(world, list, tanHalfY, targetHeight);
@@ -111,7 +135,7 @@ public sealed class RaylibWorldRenderer
         RL.Rlgl.SetBlendMode(RL.BlendMode.Alpha);
         shader!.Use(list.ViewProjection, (float)host.Time.unscaledTimeDouble);
         batch.DrawCalls = 0;
-        batch.DrawPlanned(shader, vertices);
+        batch.DrawPlanned(shader, stream);
         if (text.QuadCount > 0) batch.Draw(shader, text.Vertices, text.TextureIds, 0, text.QuadCount);
         batch.EndFrame();
         shader.End();
@@ -149,6 +173,7 @@ public sealed class RaylibWorldRenderer
         }
         shader = null;
         batch = null;
+        streamList = null;
         post = null;
         text = null;
         atlas = null;

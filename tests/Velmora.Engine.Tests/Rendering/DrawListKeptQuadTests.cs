@@ -3,7 +3,10 @@ using Velmora.Engine;
 
 namespace Velmora.Engine.Tests.Rendering;
 
-/// <summary>The world's draw list keeps each renderer's quad between builds; every change must still show.</summary>
+/// <summary>
+/// The world's draw list keeps each renderer's quad between builds, and the whole list when nothing changed; every
+/// change must still show.
+/// </summary>
 public class DrawListKeptQuadTests
 {
     [Theory]
@@ -23,6 +26,9 @@ public class DrawListKeptQuadTests
     [InlineData("turned")]
     [InlineData("disabled")]
     [InlineData("camera moved")]
+    [InlineData("sprite taken away")]
+    [InlineData("last one disabled")]
+    [InlineData("ground moved")]
     public void A_change_shows_in_the_next_build_as_in_a_list_built_afresh(string change)
     {
         using var host = TestHost.Create();
@@ -32,7 +38,9 @@ public class DrawListKeptQuadTests
         var a = RenderFixture.AddSprite("a", white, new Vector3(-1f, 0f, 0f));
         a.transform.SetParent(parent.transform);
         RenderFixture.AddSprite("b", white, new Vector3(1f, 0f, 1f));
-        RenderFixture.AddSprite("c", white, new Vector3(0f, 1f, 2f));
+        var c = RenderFixture.AddSprite("c", white, new Vector3(0f, 1f, 2f));
+        var ground = new GameObject("Ground").AddComponent<GroundPlane>();
+        ground.size = new Vector2(4f, 4f);
         var shared = new Material("shared");
         a.sharedMaterial = shared;
         var tint = new Material("tint") { color = new Color(0.2f, 0.4f, 1f) };
@@ -40,7 +48,9 @@ public class DrawListKeptQuadTests
 
         var list = host.Rendering.DrawList;
         list.Build(host.Rendering, cam, 16f / 9f);
+        int version = list.Version;
         list.Build(host.Rendering, cam, 16f / 9f);
+        Assert.Equal(version, list.Version);
         var before = list.Vertices[..(list.QuadCount * 4)];
 
         switch (change)
@@ -61,6 +71,9 @@ public class DrawListKeptQuadTests
             case "turned": a.transform.rotation = Rotation.Euler(0f, 30f, 0f); break;
             case "disabled": a.enabled = false; break;
             case "camera moved": cam.transform.position = new Vector3(30f, 2f, -10f); break;
+            case "sprite taken away": a.sprite = null; break;
+            case "last one disabled": c.enabled = false; break;
+            case "ground moved": ground.transform.position = new Vector3(0f, -1f, 0f); break;
         }
         list.Build(host.Rendering, cam, 16f / 9f);
         var fresh = new WorldDrawList();
@@ -71,5 +84,6 @@ public class DrawListKeptQuadTests
         var after = list.Vertices[..(list.QuadCount * 4)];
         Assert.Equal(fresh.Vertices[..(fresh.QuadCount * 4)], after);
         Assert.NotEqual(before, after);
+        Assert.NotEqual(version, list.Version);
     }
 }

@@ -63,6 +63,9 @@ public sealed class WorldDrawList
         public Material? material, over;
         public int materialVersion, overVersion;
         public bool visible;
+        /// <summary>Whether the last build drew it, and with which sorting order and age.</summary>
+        public bool listed;
+        public int listedOrder, listedSequence;
         public Corners corners;
         public Texture2D? texture;
     }
@@ -71,6 +74,8 @@ public sealed class WorldDrawList
     // the camera cannot see never reaches the sort), then written into the drawn quads in sorted order.
     readonly QuadBuffer drawn = new();
     readonly QuadBuffer particleQuads = new();
+    readonly QuadBuffer groundQuads = new();
+    int lastParticleQuads = -1;
     SpriteState[] spriteStates = new SpriteState[256];
     int keptStates;
     DrawItem[] items = new DrawItem[256];
@@ -79,6 +84,11 @@ public sealed class WorldDrawList
     readonly int[] byteCounts = new int[8 * 256];
 
     public int QuadCount => drawn.count;
+    /// <summary>
+    /// Changes with every build that gives other quads than the build before; a build that gives the same ones
+    /// (nothing drawn moved or changed, nor the camera) leaves the quads as they were, and this as it was.
+    /// </summary>
+    public int Version { get; private set; }
     /// <summary>The first quads, drawn before the sorted sprites.</summary>
     public int GroundQuadCount { get; private set; }
     public SpriteVertex[] Vertices => drawn.vertices;
@@ -95,16 +105,20 @@ public sealed class WorldDrawList
 
     public void Build(RenderWorld world, Camera camera, float aspect)
     {
-        drawn.count = 0;
         particleQuads.count = 0;
         var ct = camera.transform;
         var q = ct.rotation;
+        var viewProjection = camera.GetViewProjection(aspect);
+        float fovTan = MathF.Tan(camera.fieldOfView * 0.5f * Mathf.Deg2Rad);
+        bool changed = lastParticleQuads < 0
+            || viewProjection != ViewProjection || ct.position != CameraPosition || Vector3.Transform(Vector3.UnitZ, q) != CameraForward
+            || fovTan != tanY || fovTan * aspect != tanX || camera.nearClipPlane != near || camera.farClipPlane != far;
         CameraPosition = ct.position;
         CameraRight = Vector3.Transform(Vector3.UnitX, q);
         CameraUp = Vector3.Transform(Vector3.UnitY, q);
         CameraForward = Vector3.Transform(Vector3.UnitZ, q);
-        ViewProjection = camera.GetViewProjection(aspect);
-        tanY = MathF.Tan(camera.fieldOfView * 0.5f * Mathf.Deg2Rad);
+        ViewProjection = viewProjection;
+        tanY = fovTan;
         tanX = tanY * aspect;
         lenX = MathF.Sqrt(1f + tanX * tanX);
         lenY = MathF.Sqrt(1f + tanY * tanY);
@@ -112,8 +126,9 @@ public sealed class WorldDrawList
         far = camera.farClipPlane;
 
         var grounds = world.grounds;
+        groundQuads.count = 0;
         for (int i = 0; i < grounds.Count; i++) EmitGround(grounds[i]);
-        GroundQuadCount = drawn.count;
+        changed |= !SameGrounds();
 
         var sprites = world.sprites;
         var particles = world.Particles;
@@ -127,19 +142,32 @@ public sealed class WorldDrawList
         for (int i = 0; i < sprites.Count; i++)
         {
             var sr = sprites[i];
-            if (sr.sprite == null) continue;
             ref var st = ref states[i];
-            if (!StageSprite(sr, ref st)) continue;
+            if (sr.sprite == null || !StageSprite(sr, ref st, ref changed))
+            {
+                changed |= st.listed;
+                st.listed = false;
+                continue;
+            }
+            int order = sr.sortingOrder, sequence = sr.sequence;
+            changed |= !st.listed || st.listedOrder != order || st.listedSequence != sequence;
+            st.listed = true;
+            st.listedOrder = order;
+            st.listedSequence = sequence;
             ref var it = ref items[n++];
-            it.order = sr.sortingOrder;
+            it.order = order;
             it.depth = Vector3.Dot(st.position - cam, fwd);
-            it.sequence = sr.sequence;
+            it.sequence = sequence;
             it.first = i;
             it.count = 0;
             staged++;
         }
         // Forget renderers that left the registry's tail, so the list holds on to nothing that was destroyed.
-        if (keptStates > sprites.Count) Array.Clear(states, sprites.Count, keptStates - sprites.Count);
+        if (keptStates > sprites.Count)
+        {
+            Array.Clear(states, sprites.Count, keptStates - sprites.Count);
+            changed = true;
+        }
         keptStates = sprites.Count;
         for (int i = 0; i < particles.Capacity; i++)
         {
@@ -155,12 +183,20 @@ public sealed class WorldDrawList
             it.first = first;
             it.count = particleQuads.count - first;
         }
+        changed |= particleQuads.count > 0 || lastParticleQuads > 0;
+        lastParticleQuads = particleQuads.count;
+        if (!changed) return;
+        Version++;
         SortBackToFront(n);
 
-        drawn.Grow(drawn.count + staged + particleQuads.count);
+        drawn.count = 0;
+        drawn.Grow(groundQuads.count + staged + particleQuads.count);
+        Array.Copy(groundQuads.vertices, drawn.vertices, groundQuads.count * 4);
+        Array.Copy(groundQuads.textures, drawn.textures, groundQuads.count);
+        GroundQuadCount = groundQuads.count;
         var to = drawn.vertices;
         var toTextures = drawn.textures;
-        int d = drawn.count;
+        int d = groundQuads.count;
         for (int k = 0; k < n; k++)
         {
             ref readonly var it = ref items[sortIndex[k]];
@@ -178,6 +214,16 @@ public sealed class WorldDrawList
             }
         }
         drawn.count = d;
+    }
+
+    /// <summary>Whether the grounds just made are those the drawn quads begin with.</summary>
+    bool SameGrounds()
+    {
+        int count = groundQuads.count;
+        if (count != GroundQuadCount || drawn.count < count) return false;
+        for (int i = 0; i < count; i++)
+            if (!ReferenceEquals(groundQuads.textures[i], drawn.textures[i])) return false;
+        return groundQuads.vertices.AsSpan(0, count * 4).SequenceEqual(drawn.vertices.AsSpan(0, count * 4));
     }
 
     /// <summary>
@@ -270,9 +316,9 @@ public sealed class WorldDrawList
         float hx = g.size.X * 0.5f, hz = g.size.Y * 0.5f, tile = g.tileSize;
         var c = g.color;
         uint color = SpriteVertex.Pack(c.r, c.g, c.b, c.a);
-        int v = drawn.Reserve(g.texture);
+        int v = groundQuads.Reserve(g.texture);
         var rest = new Vector4(1f, 0f, 0f, 0f);
-        var to = drawn.vertices;
+        var to = groundQuads.vertices;
         SetCorner(to, v, t.TransformPoint(new Vector3(-hx, 0f, -hz)), new Vector2(-hx / tile, hz / tile), color, 0u, rest);
         SetCorner(to, v + 1, t.TransformPoint(new Vector3(hx, 0f, -hz)), new Vector2(hx / tile, hz / tile), color, 0u, rest);
         SetCorner(to, v + 2, t.TransformPoint(new Vector3(hx, 0f, hz)), new Vector2(hx / tile, -hz / tile), color, 0u, rest);
@@ -296,7 +342,7 @@ public sealed class WorldDrawList
     }
 
     /// <summary>Brings the renderer's kept quad up to date; false when it is not drawn.</summary>
-    bool StageSprite(SpriteRenderer sr, ref SpriteState st)
+    bool StageSprite(SpriteRenderer sr, ref SpriteState st, ref bool changed)
     {
         int stamp = sr.drawStamp;
         if (st.owner != sr)
@@ -311,12 +357,18 @@ public sealed class WorldDrawList
         var scale = t.lossyScale;
         // A mirrored picture also turns with the camera.
         if (st.shapeStamp != stamp || sr.mirrorOnTurn || pos != st.position || rot != st.rotation || scale != st.scale)
+        {
             Shape(sr, ref st, pos, rot, scale, stamp);
+            changed = true;
+        }
         if (!InView(st.centre, st.radius)) return false;
         if (st.lookStamp != stamp
             || (st.material != null && st.material.version != st.materialVersion)
             || (st.over != null && st.over.version != st.overVersion))
+        {
             Look(sr, ref st, stamp);
+            changed = true;
+        }
         return st.visible;
     }
 
