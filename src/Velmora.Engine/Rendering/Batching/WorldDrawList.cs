@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Velmora.Engine;
 
@@ -223,7 +224,9 @@ public sealed class WorldDrawList
         if (count != GroundQuadCount || drawn.count < count) return false;
         for (int i = 0; i < count; i++)
             if (!ReferenceEquals(groundQuads.textures[i], drawn.textures[i])) return false;
-        return groundQuads.vertices.AsSpan(0, count * 4).SequenceEqual(drawn.vertices.AsSpan(0, count * 4));
+        // Compared as bytes: the vertex has no equality of its own, and the general one boxes.
+        return MemoryMarshal.AsBytes(groundQuads.vertices.AsSpan(0, count * 4))
+            .SequenceEqual(MemoryMarshal.AsBytes(drawn.vertices.AsSpan(0, count * 4)));
     }
 
     /// <summary>
