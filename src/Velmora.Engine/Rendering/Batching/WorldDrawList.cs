@@ -61,6 +61,8 @@ public sealed class WorldDrawList
         public Vector3 scale;
         public Vector3 centre;
         public float radius;
+        public Vector3 axisX, axisY;
+        public bool cornersStale;
         public Material? material, over;
         public int materialVersion, overVersion;
         public bool visible;
@@ -365,6 +367,7 @@ public sealed class WorldDrawList
             changed = true;
         }
         if (!InView(st.centre, st.radius)) return false;
+        if (st.cornersStale) MakeCorners(sr, ref st);
         if (st.lookStamp != stamp
             || (st.material != null && st.material.version != st.materialVersion)
             || (st.over != null && st.over.version != st.overVersion))
@@ -375,7 +378,7 @@ public sealed class WorldDrawList
         return st.visible;
     }
 
-    /// <summary>The quad's corners, texture and bounding sphere from the drawn pose.</summary>
+    /// <summary>The quad's axes and bounding sphere from the drawn pose (its corners are made once it is in view).</summary>
     void Shape(SpriteRenderer sr, ref SpriteState st, Vector3 pos, Quaternion rotation, Vector3 s, int stamp)
     {
         var sp = sr.sprite!;
@@ -405,6 +408,19 @@ public sealed class WorldDrawList
         }
         st.centre = pos + ax * ((sp.left + sp.right) * 0.5f) + ay * ((sp.bottom + sp.top) * 0.5f);
         st.radius = 0.5f * MathF.Sqrt((ax * (sp.right - sp.left)).LengthSquared() + (ay * (sp.top - sp.bottom)).LengthSquared());
+        st.axisX = ax;
+        st.axisY = ay;
+        st.cornersStale = true;
+    }
+
+    /// <summary>The corners of a quad whose shape was made, once it is in view.</summary>
+    static void MakeCorners(SpriteRenderer sr, ref SpriteState st)
+    {
+        var sp = sr.sprite!;
+        var pos = st.position;
+        var ax = st.axisX;
+        var ay = st.axisY;
+        st.cornersStale = false;
         var bottom = pos + ay * sp.bottom;
         var top = pos + ay * sp.top;
         var left = ax * sp.left;
