@@ -73,7 +73,7 @@ public sealed class GameHost : IDisposable
         Rendering = new RenderWorld(Log);
         Audio = new AudioMixer(this);
         Ui = new UiSystem(this);
-        Spawns = new TemplatePool(this, null, static (copy, template) => copy.AddComponent<SpawnedCopy>().template = template);
+        Spawns = new TemplatePool(this, null, static (copy, template) => copy.AddComponent<SpawnedCopy>().template = template) { GrowAhead = true };
         StaticState.ResetAll();
         Prefs = new PreferenceService(Options.PreferencesPath, Log);
     }

@@ -35,6 +35,12 @@ public sealed class TemplatePool
     /// <summary>Hands out the copy returned last instead of the oldest.</summary>
     public bool NewestFirst { get; init; }
 
+    /// <summary>
+    /// A queue found empty by a take makes an eighth of the copies made so far ahead, after the one handed out, so a
+    /// crowd growing a little past its last peak finds them waiting instead of making one at each new record.
+    /// </summary>
+    public bool GrowAhead { get; init; }
+
     /// <summary>Copies kept waiting per template; a return beyond it is refused (0: no limit).</summary>
     public int MaxWaiting { get; init; }
 
@@ -67,7 +73,12 @@ public sealed class TemplatePool
     {
         if (template == null) return null;
         var reused = Dequeue(template);
-        if (reused == null) return Create(template, parent);
+        if (reused == null)
+        {
+            var made = Create(template, parent);
+            MakeAheadWhenDry(template);
+            return made;
+        }
         Place(reused, parent);
         reused.SetActive(true);
         return reused;
@@ -82,6 +93,7 @@ public sealed class TemplatePool
         {
             var copy = host.Instantiate(template, position, rotation, parent);
             Created(copy, template);
+            MakeAheadWhenDry(template);
             return copy;
         }
         Place(reused, parent);
@@ -128,6 +140,11 @@ public sealed class TemplatePool
                 if (copy.Alive()) EngineObject.Destroy(copy);
             }
         queues.Clear();
+    }
+
+    void MakeAheadWhenDry(Template template)
+    {
+        if (GrowAhead) Prefill(template, QueueFor(template).Made / 8);
     }
 
     GameObject? Dequeue(Template template)

@@ -39,6 +39,28 @@ public class TemplatePoolTests
     }
 
     [Fact]
+    public void A_growing_pool_found_empty_makes_an_eighth_of_its_copies_ahead()
+    {
+        using var host = TestHost.Create();
+        int made = 0;
+        var pool = new TemplatePool(host, onCreated: (_, _) => made++) { GrowAhead = true };
+        var handedOut = Enumerable.Range(0, 7).Select(_ => pool.Take(Crate, null)!).ToList();
+        Assert.Equal(7, made); // fewer than eight made: nothing ahead yet
+        Assert.Equal(0, pool.CountOf(Crate));
+
+        handedOut.Add(pool.Take(Crate, null)!);
+        Assert.Equal(9, made); // the eighth, then one of eight ahead, waiting switched off
+        Assert.Equal(1, pool.CountOf(Crate));
+        var ahead = pool.Take(Crate, Vector3.One, Quaternion.Identity, null)!;
+        Assert.True(ahead.activeSelf);
+        Assert.Equal(Vector3.One, ahead.transform.position);
+
+        foreach (var copy in handedOut) pool.Return(copy, Crate);
+        for (int i = 0; i < 8; i++) pool.Take(Crate, null);
+        Assert.Equal(9, made); // copies waiting: nothing made
+    }
+
+    [Fact]
     public void A_copy_destroyed_while_waiting_is_skipped_and_copies_wait_under_the_root_keeping_their_local_placement()
     {
         using var host = TestHost.Create();

@@ -23,8 +23,6 @@ public sealed partial class EnemySpawner
     Action<GameObject, Template>? onPoolCopyCreated;
     /// <summary>The template of each instance handed out or prewarmed.</summary>
     readonly Dictionary<GameObject, Template> instanceToPrefab = new();
-    /// <summary>Copies the pool has made of each template.</summary>
-    readonly Dictionary<Template, int> copiesMade = new();
     Dictionary<Template, WaveEnemyConfig> prefabToConfig = new();
     /// <summary>The templates of <see cref="prefabToConfig"/> in the order they were added, for the match by name.</summary>
     readonly List<Template> prefabOrder = new();
@@ -84,10 +82,9 @@ public sealed partial class EnemySpawner
             poolHolder = new GameObject(PoolHolderName).transform;
             poolHolder.SetParent(transform, false);
         }
-        copiesMade.Clear();
         onPoolCopyCreated ??= MarkPoolCopy;
         var holder = poolHolder;
-        pools = new TemplatePool(GameHost.Current, () => holder, onPoolCopyCreated);
+        pools = new TemplatePool(GameHost.Current, () => holder, onPoolCopyCreated) { GrowAhead = true };
         foreach (var entry in poolEntries)
         {
             if (entry?.prefab == null || entry.initialSize <= 0) continue;
@@ -98,7 +95,6 @@ public sealed partial class EnemySpawner
     /// <summary>Every copy the pool makes carries the marker with its template and health.</summary>
     void MarkPoolCopy(GameObject instance, Template template)
     {
-        copiesMade[template] = copiesMade.GetValueOrDefault(template) + 1;
         var marker = instance.GetComponent<Poolable>() ?? instance.AddComponent<Poolable>();
         marker.OriginPrefab = template;
         marker.Health = instance.GetComponent<HealthSystem>();
@@ -107,12 +103,8 @@ public sealed partial class EnemySpawner
     GameObject? GetFromPool(Template? template, Vector3 position, Quaternion rotation)
     {
         if (template == null || pools == null) return null;
-        bool dry = pools.CountOf(template) == 0;
         var instance = pools.Take(template, position, rotation, null);
         if (instance == null) return null;
-        // A queue that ran dry gets an eighth of its copies more, so a crowd that grows a little past its last
-        // peak finds them waiting instead of making one at each new record.
-        if (dry) pools.Prefill(template, copiesMade.GetValueOrDefault(template) / 8);
         var marker = instance.GetComponent<Poolable>() ?? instance.AddComponent<Poolable>();
         marker.OnTakeFromPool();
         instanceToPrefab[instance] = template;
