@@ -100,9 +100,17 @@ public sealed partial class ParticleSystem : Behaviour
         if (main.maxParticles <= EagerCapacity) EnsureCapacity();
     }
 
+    // Counted per burst of the emission; made when the system is switched on, so its first play makes nothing.
+    void FitBurstCounts()
+    {
+        int bursts = emission.burstCount;
+        if (burstsFired.Length != bursts) burstsFired = new int[bursts];
+    }
+
     protected override void OnEnable()
     {
         RoomChanged();
+        FitBurstCounts();
         GameHostOrNull?.Rendering.Particles.Add(this);
         if (main.playOnAwake) PlaySelf();
     }
@@ -302,7 +310,7 @@ public sealed partial class ParticleSystem : Behaviour
     void FireBursts(RandomService random)
     {
         var bursts = emission.burstArray;
-        if (burstsFired.Length != bursts.Length) burstsFired = new int[bursts.Length];
+        FitBurstCounts();
         for (int b = 0; b < bursts.Length; b++)
         {
             var burst = bursts[b];
