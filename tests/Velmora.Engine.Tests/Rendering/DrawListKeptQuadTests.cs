@@ -26,6 +26,7 @@ public class DrawListKeptQuadTests
     [InlineData("turned")]
     [InlineData("disabled")]
     [InlineData("camera moved")]
+    [InlineData("camera turned round a mirroring picture")]
     [InlineData("sprite taken away")]
     [InlineData("last one disabled")]
     [InlineData("ground moved")]
@@ -43,6 +44,12 @@ public class DrawListKeptQuadTests
         ground.size = new Vector2(4f, 4f);
         var shared = new Material("shared");
         a.sharedMaterial = shared;
+        if (change == "camera turned round a mirroring picture")
+        {
+            // Leaning back and turned away: mirrored in place, it faces by the camera's right.
+            a.mirrorOnTurn = true;
+            a.transform.rotation = Rotation.Euler(20f, 180f, 0f);
+        }
         var tint = new Material("tint") { color = new Color(0.2f, 0.4f, 1f) };
         var laid = change is "override value" or "override released" ? MaterialOverrides.Apply(a, tint) : default;
 
@@ -71,6 +78,10 @@ public class DrawListKeptQuadTests
             case "turned": a.transform.rotation = Rotation.Euler(0f, 30f, 0f); break;
             case "disabled": a.enabled = false; break;
             case "camera moved": cam.transform.position = new Vector3(30f, 2f, -10f); break;
+            case "camera turned round a mirroring picture":
+                cam.transform.position = new Vector3(0f, 2f, 10f);
+                cam.transform.LookAt(Vector3.Zero);
+                break;
             case "sprite taken away": a.sprite = null; break;
             case "last one disabled": c.enabled = false; break;
             case "ground moved": ground.transform.position = new Vector3(0f, -1f, 0f); break;

@@ -105,6 +105,8 @@ public sealed class WorldDrawList
 
     // View frustum of the build, in view space.
     float tanX, tanY, near, far, lenX, lenY;
+    /// <summary>Whether the camera's right changed since the last build: pictures mirrored on turning face by it.</summary>
+    bool cameraTurned;
 
     public void Build(RenderWorld world, Camera camera, float aspect)
     {
@@ -116,8 +118,10 @@ public sealed class WorldDrawList
         bool changed = lastParticleQuads < 0
             || viewProjection != ViewProjection || ct.position != CameraPosition || Vector3.Transform(Vector3.UnitZ, q) != CameraForward
             || fovTan != tanY || fovTan * aspect != tanX || camera.nearClipPlane != near || camera.farClipPlane != far;
+        var cameraRight = Vector3.Transform(Vector3.UnitX, q);
+        cameraTurned = lastParticleQuads < 0 || cameraRight != CameraRight;
         CameraPosition = ct.position;
-        CameraRight = Vector3.Transform(Vector3.UnitX, q);
+        CameraRight = cameraRight;
         CameraUp = Vector3.Transform(Vector3.UnitY, q);
         CameraForward = Vector3.Transform(Vector3.UnitZ, q);
         ViewProjection = viewProjection;
@@ -360,8 +364,8 @@ public sealed class WorldDrawList
         var pos = t.drawnPosition;
         var rot = t.rotation;
         var scale = t.lossyScale;
-        // A mirrored picture also turns with the camera.
-        if (st.shapeStamp != stamp || sr.mirrorOnTurn || pos != st.position || rot != st.rotation || scale != st.scale)
+        // A mirrored picture also faces by the camera's right.
+        if (st.shapeStamp != stamp || (sr.mirrorOnTurn && cameraTurned) || pos != st.position || rot != st.rotation || scale != st.scale)
         {
             Shape(sr, ref st, pos, rot, scale, stamp);
             changed = true;
