@@ -93,7 +93,7 @@ public sealed partial class EnemySpawner
     }
 
     /// <summary>Every copy the pool makes carries the marker with its template and health.</summary>
-    void MarkPoolCopy(GameObject instance, Template template)
+    static void MarkPoolCopy(GameObject instance, Template template)
     {
         var marker = instance.GetComponent<Poolable>() ?? instance.AddComponent<Poolable>();
         marker.OriginPrefab = template;
