@@ -22,6 +22,8 @@ internal sealed class AllyTemplates
     readonly Sprite dot = EffectArt.SoftDot();
     readonly AnimatorController motion = CharacterAnimation.Create();
     readonly Material flash = new("AllySprite");
+    // Painted once: every copy of a template shows the same pictures.
+    readonly Sprite minion = AllyArt.Minion(), golem = AllyArt.Golem(), flask = AllyArt.Flask(), circle = AllyArt.SummonCircle();
 
     public Template Minion { get; }
     public Template Golem { get; }
@@ -32,7 +34,7 @@ internal sealed class AllyTemplates
     {
         Minion = new Template("PebbleMinion", root =>
         {
-            Ally(root, AllyArt.Minion(), 0.45f, ringSize: 1.1f);
+            Ally(root, minion, 0.45f, ringSize: 1.1f);
             var brain = root.AddComponent<MinionAI>();
             brain.moveSpeed = 4.5f;
             brain.damage = 15;
@@ -40,7 +42,7 @@ internal sealed class AllyTemplates
         });
         Golem = new Template("JuggernautGolem", root =>
         {
-            var sprite = Ally(root, AllyArt.Golem(), 1.0f, ringSize: 2.4f);
+            var sprite = Ally(root, golem, 1.0f, ringSize: 2.4f);
             sprite.sharedMaterial = flash;
             var health = root.AddComponent<HealthSystem>();
             health.maxHealth = 200;
@@ -58,7 +60,7 @@ internal sealed class AllyTemplates
         Flask = new Template("SummonFlask", root =>
         {
             var look = new GameObject("Body", root.transform).AddComponent<SpriteRenderer>();
-            look.sprite = AllyArt.Flask();
+            look.sprite = flask;
             look.transform.localRotation = CameraRig.FacingTilt;
             var trail = ParticleEffects.Trail(new GameObject("Trail", root.transform), dot, AllyArt.Rune.WithAlpha(0.8f), 40f, 0.35f, 0.3f);
             trail.main.playOnAwake = true;
@@ -67,7 +69,7 @@ internal sealed class AllyTemplates
         {
             // Laid flat by whoever places it; its picture and sparks lie in its own plane.
             var picture = root.AddComponent<SpriteRenderer>();
-            picture.sprite = AllyArt.SummonCircle();
+            picture.sprite = circle;
             picture.sortingOrder = -1;
             var decal = root.AddComponent<FadingDecal>();
             decal.picture = picture;

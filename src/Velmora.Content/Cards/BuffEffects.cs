@@ -18,6 +18,8 @@ internal sealed class BuffEffects
     readonly Sprite dot = EffectArt.SoftDot();
     readonly Sprite plus = BuffArt.Plus();
     readonly Sprite spark = BuffArt.Spark();
+    // Painted once: every copy of a template shows the same pictures.
+    readonly Sprite bubblePicture = BuffArt.Bubble(), healRing = BuffArt.HealRing(), portal = BuffArt.Portal(), drainRing = BuffArt.DrainRing();
 
     /// <summary>The bubble: stands facing the camera; the ability scales its root by the shield's size.</summary>
     public Template ShieldBubble { get; }
@@ -38,7 +40,7 @@ internal sealed class BuffEffects
             var bubble = new GameObject("Bubble", root.transform);
             bubble.transform.localPosition = new Vector3(0f, 0.45f, 0f);
             var sprite = bubble.AddComponent<SpriteRenderer>();
-            sprite.sprite = BuffArt.Bubble();
+            sprite.sprite = bubblePicture;
             sprite.transform.localRotation = CameraRig.FacingTilt;
             sprite.sortingOrder = 6;
             var glints = ParticleEffects.Trail(new GameObject("Glints", bubble.transform), spark, new Color(0.8f, 0.95f, 1f, 0.9f), 6f, 0.6f, 0.12f);
@@ -49,7 +51,7 @@ internal sealed class BuffEffects
         HealingGlow = new Template("HealingGlow", root =>
         {
             var ring = root.AddComponent<SpriteRenderer>();
-            ring.sprite = BuffArt.HealRing();
+            ring.sprite = healRing;
             ring.sortingOrder = -1;
             var rising = ParticleEffects.Trail(new GameObject("Rising", root.transform), plus, Color.FromHex("#c8ffd2"), 14f, 1.1f, 0.42f);
             rising.main.gravityModifier = -0.25f;
@@ -83,7 +85,7 @@ internal sealed class BuffEffects
 
         Portal = new Template("PortalGate", root =>
         {
-            var gate = ParticleEffects.Burst(new GameObject("Gate", root.transform), BuffArt.Portal(), Color.white, Color.white, 1, 0f, 1.4f, 2.2f, slowest: 0f);
+            var gate = ParticleEffects.Burst(new GameObject("Gate", root.transform), portal, Color.white, Color.white, 1, 0f, 1.4f, 2.2f, slowest: 0f);
             gate.main.playOnAwake = true;
             gate.main.startLifetime = 1.4f;
             gate.main.startSize = 2.2f;
@@ -113,7 +115,7 @@ internal sealed class BuffEffects
             ring.transform.localRotation = Rotation.LyingFlat;
             ring.transform.localScale = new Vector3(10f, 10f, 10f);
             var reach = ring.AddComponent<SpriteRenderer>();
-            reach.sprite = BuffArt.DrainRing();
+            reach.sprite = drainRing;
             reach.sortingOrder = -1;
             reach.enabled = false;
             var cues = root.AddComponent<PlayingCues>();

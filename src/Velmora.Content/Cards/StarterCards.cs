@@ -39,9 +39,10 @@ public static class StarterCards
 
     static Template Bones(Sprite dot)
     {
+        var picture = StarterCardArt.ThrownBone();
         var bone = new Template("ThrownBone", go =>
         {
-            go.AddComponent<SpriteRenderer>().sprite = StarterCardArt.ThrownBone();
+            go.AddComponent<SpriteRenderer>().sprite = picture;
         });
         var blast = new Template("BoneBlast", go =>
         {
@@ -61,6 +62,7 @@ public static class StarterCards
 
     static Template Aura(Sprite dot)
     {
+        var ringPicture = StarterCardArt.AuraRing();
         Template? aura = null;
         aura = new Template("CircleAura", go =>
         {
@@ -88,7 +90,7 @@ public static class StarterCards
             var ring = new GameObject("Ring", go.transform);
             ring.layer = ContentLayers.Effect;
             var picture = ring.AddComponent<SpriteRenderer>();
-            picture.sprite = StarterCardArt.AuraRing();
+            picture.sprite = ringPicture;
             picture.sortingOrder = -1;
             var fit = go.AddComponent<AuraRingFit>();
             fit.reach = reach;

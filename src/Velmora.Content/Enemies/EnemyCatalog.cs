@@ -34,6 +34,9 @@ public sealed class EnemyCatalog
     public AnimatorController Motion { get; } = EnemyMotion.Controller();
     public AnimatorController IndicatorPulse { get; } = EnemyMotion.Pulse();
     public Sprite Dot { get; } = EffectArt.SoftDot();
+    /// <summary>The eye's shot and the caster's portal, painted once for every copy.</summary>
+    public Sprite EyeShot { get; } = EffectArt.Orb("EyeShot", Color.FromHex("#FF8A1E"));
+    public Sprite PortalSwirl { get; } = EffectArt.PortalSwirl();
     /// <summary>The enemies' body material: each enemy's health takes its own copy for its hurt and death flashes.</summary>
     public Material BodyMaterial { get; } = new("EnemyBody");
     public Template SpawnIndicator { get; }

@@ -163,7 +163,7 @@ public static class EnemyTemplates
                 var point = AttackPoint(root, new Vector3(0f, 0.2f, -0.05f));
                 ai.attackPoint = point.transform;
                 var shot = new GameObject("EyeShot", root.transform);
-                shot.AddComponent<SpriteRenderer>().sprite = EffectArt.Orb("EyeShot", Color.FromHex("#FF8A1E"));
+                shot.AddComponent<SpriteRenderer>().sprite = catalog.EyeShot;
                 ai.eyeShootEffect = ParticleEffects.Trail(shot, dot, Color.FromHex("#FFC35A"), 50f, 0.2f, 0.3f);
                 shot.SetActive(false);
                 ai.eyeShootHitEffect = ParticleEffects.Burst(new GameObject("EyeHit", root.transform), dot,
@@ -181,7 +181,7 @@ public static class EnemyTemplates
                 portal.shape.shapeType = ParticleSystemShapeType.Circle;
                 portal.shape.radius = 0.6f;
                 portal.main.simulationSpace = ParticleSystemSimulationSpace.Local;
-                portal.renderer.sprite = EffectArt.PortalSwirl();
+                portal.renderer.sprite = catalog.PortalSwirl;
                 caster.swamPortal = portal;
                 ai.skullAttack = caster;
                 break;

@@ -35,6 +35,26 @@ public class EnemyContentTests
         Assert.Equal(EnemyRecipes.All.Select(r => r.Name), catalog.Icons.Select(i => i.enemyType));
     }
 
+    [Fact]
+    public void Copies_of_an_enemy_share_its_pictures_instead_of_painting_their_own()
+    {
+        using var host = GameHosts.Scene(() => { });
+        var catalog = EnemyCatalog.Current;
+        foreach (var recipe in EnemyRecipes.All)
+        {
+            var template = catalog.Find(recipe.Name)!;
+            var first = Pictures(EngineObject.Instantiate(template));
+            var second = Pictures(EngineObject.Instantiate(template));
+            Assert.NotEmpty(first);
+            Assert.True(first.SequenceEqual(second), $"{recipe.Name}: a copy painted a picture of its own");
+        }
+
+        static List<Sprite> Pictures(GameObject enemy) =>
+            enemy.GetComponentsInChildren<SpriteRenderer>(true).Select(r => r.sprite).OfType<Sprite>()
+                .Concat(enemy.GetComponentsInChildren<ParticleSystem>(true).Select(p => p.renderer.sprite).OfType<Sprite>())
+                .ToList();
+    }
+
     [Theory]
     [InlineData(SceneNames.GreenMeadow)]
     [InlineData(SceneNames.BambooGrove)]
