@@ -32,6 +32,25 @@ public class EnemyBrainTests
     }
 
     [Fact]
+    public void The_picture_faces_the_character_and_a_reused_enemy_faces_it_from_its_first_frame()
+    {
+        using var rig = new BrainRig(new Vector3(-3f, 0f, 0f));
+        Assert.True(rig.sprite.flipX);
+        rig.MovePlayer(new Vector3(3f, 0f, 0f));
+        rig.host.Step();
+        Assert.False(rig.sprite.flipX);
+        // Parked facing left, its picture turned back meanwhile: back in play it faces the character at once.
+        rig.MovePlayer(new Vector3(-3f, 0f, 0f));
+        rig.host.Step();
+        Assert.True(rig.sprite.flipX);
+        rig.ai.gameObject.SetActive(false);
+        rig.sprite.flipX = false;
+        rig.ai.gameObject.SetActive(true);
+        rig.host.Step();
+        Assert.True(rig.sprite.flipX);
+    }
+
+    [Fact]
     public void An_enemy_starting_with_the_character_inside_reaches_at_its_first_update()
     {
         int reached = 0;

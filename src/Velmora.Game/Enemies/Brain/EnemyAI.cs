@@ -41,6 +41,8 @@ public sealed partial class EnemyAI : Enemy
     bool isFrozen;
     readonly int runID = RunParameter;
     bool isRunningCached;
+    /// <summary>Which way the brain last turned its picture; unknown after each enable, so the first frame writes it.</summary>
+    bool facingKnown, facingLeft;
     float stoppingDistanceSqr;
     public Transform? attackPoint;
     public ParticleSystem? spitAttackEffect;
@@ -90,7 +92,11 @@ public sealed partial class EnemyAI : Enemy
         if (spriteRenderer.Alive()) originalSpriteColor = spriteRenderer.color;
     }
 
-    protected override void OnEnable() => activeEnemies.Add(this);
+    protected override void OnEnable()
+    {
+        activeEnemies.Add(this);
+        facingKnown = false;
+    }
 
     protected override void OnDisable()
     {
@@ -129,11 +135,14 @@ public sealed partial class EnemyAI : Enemy
 
         var targetPosition = target.position;
         var own = cachedTransform.position;
-        var sr = spriteRenderer;
-        if (sr != null)
+        // The picture is touched only when the side changes: reading it every frame would cost a memory load per enemy.
+        bool flip = targetPosition.X < own.X;
+        if (!facingKnown || flip != facingLeft)
         {
-            bool flip = targetPosition.X < own.X;
-            if (sr.flipX != flip) sr.flipX = flip;
+            var sr = spriteRenderer;
+            if (sr != null && sr.flipX != flip) sr.flipX = flip;
+            facingKnown = true;
+            facingLeft = flip;
         }
         var nav = agent;
         if (nav == null) return;
