@@ -4,7 +4,8 @@ namespace Velmora.Engine;
 /// A multicast event the content wires to listeners. Raising it calls the listeners present when the raise
 /// began, in the order they were added; a listener may add or remove listeners (itself included) meanwhile.
 /// The list a raise walks is copied only after a change, into the same array, which grows as listeners are added,
-/// so a signal whose listeners come and go (a pooled enemy's death) allocates nothing when it is raised.
+/// so a signal whose listeners come and go allocates nothing when it is raised; a single listener (a pooled
+/// enemy's death, subscribed again at every spawn) is called without a copy.
 /// </summary>
 public sealed class Signal
 {
@@ -27,6 +28,11 @@ public sealed class Signal
 
     public void Invoke()
     {
+        if (listeners.Count == 1)
+        {
+            listeners[0]();
+            return;
+        }
         if (dirty) TakeSnapshot();
         var current = snapshot;
         int count = snapshotCount;
@@ -69,6 +75,11 @@ public sealed class Signal<T>
 
     public void Invoke(T value)
     {
+        if (listeners.Count == 1)
+        {
+            listeners[0](value);
+            return;
+        }
         if (dirty) TakeSnapshot();
         var current = snapshot;
         int count = snapshotCount;
@@ -111,6 +122,11 @@ public sealed class Signal<T1, T2>
 
     public void Invoke(T1 first, T2 second)
     {
+        if (listeners.Count == 1)
+        {
+            listeners[0](first, second);
+            return;
+        }
         if (dirty) TakeSnapshot();
         var current = snapshot;
         int count = snapshotCount;

@@ -32,7 +32,7 @@ public sealed class RenderWorld
 
     internal RenderWorld(LogSink log)
     {
-        Animators = new AnimatorRegistry(log);
+        Animators = new AnimatorRegistry(log, DrawList);
         Particles = new ParticleRegistry(log);
         Quality = new RenderQuality(log);
     }

@@ -10,12 +10,24 @@ namespace Velmora.Engine;
 /// </summary>
 public sealed class Sequence : Tween
 {
-    readonly List<Tween> items = new();
-    readonly List<float> itemStarts = new();
-    readonly List<float> callbackTimes = new();
-    readonly List<Action> callbacks = new();
+    /// <summary>A nested tween, where the timeline starts it, and whether the timeline last left it at its end.</summary>
+    struct Placed
+    {
+        public Tween tween;
+        public float start;
+        public bool atEnd;
+    }
+
+    // Plain arrays with counts rather than lists: a crowd's death sequences are walked every frame, and each list
+    // would be one more object to fetch from memory. They keep their room when the sequence goes back to its pool.
+    Placed[] items = Array.Empty<Placed>();
+    int itemCount;
+    float[] callbackTimes = Array.Empty<float>();
+    Action[] callbacks = Array.Empty<Action>();
+    int callbackCount;
     /// <summary>The engine objects the nested tweens (nested sequences' ones included) work on, each once.</summary>
-    readonly List<EngineObject> nestedTargets = new();
+    EngineObject[] nestedTargets = Array.Empty<EngineObject>();
+    int nestedTargetCount;
     bool nestedTargetsStale;
     /// <summary>Where <see cref="Join"/> places: the start (after its delay) of the tween placed last.</summary>
     float joinTime;
@@ -27,11 +39,7 @@ public sealed class Sequence : Tween
     {
         Begin(0f);
         ease = Ease.Linear;
-        items.Clear();
-        itemStarts.Clear();
-        callbackTimes.Clear();
-        callbacks.Clear();
-        nestedTargets.Clear();
+        itemCount = callbackCount = nestedTargetCount = 0;
         nestedTargetsStale = false;
         joinTime = 0f;
         cursor = -1;
@@ -72,8 +80,8 @@ public sealed class Sequence : Tween
     {
         if (!CanChange()) return this;
         float s = NonNegative(seconds);
-        for (int i = 0; i < itemStarts.Count; i++) itemStarts[i] += s;
-        for (int i = 0; i < callbackTimes.Count; i++) callbackTimes[i] += s;
+        for (int i = 0; i < itemCount; i++) items[i].start += s;
+        for (int i = 0; i < callbackCount; i++) callbackTimes[i] += s;
         joinTime += s;
         durationSeconds += s;
         return this;
@@ -87,8 +95,14 @@ public sealed class Sequence : Tween
     {
         if (callback == null || !CanChange()) return this;
         float at = NonNegative(atTime);
-        callbackTimes.Add(at);
-        callbacks.Add(callback);
+        if (callbackCount == callbacks.Length)
+        {
+            int size = Math.Max(4, callbackCount * 2);
+            Array.Resize(ref callbacks, size);
+            Array.Resize(ref callbackTimes, size);
+        }
+        callbackTimes[callbackCount] = at;
+        callbacks[callbackCount++] = callback;
         if (at > durationSeconds) durationSeconds = at;
         return this;
     }
@@ -117,9 +131,9 @@ public sealed class Sequence : Tween
 
     void Place(Tween tween, float at)
     {
-        items.Add(tween);
+        if (itemCount == items.Length) Array.Resize(ref items, Math.Max(4, itemCount * 2));
+        items[itemCount++] = new Placed { tween = tween, start = at };
         NestedTargetsChanged();
-        itemStarts.Add(at);
         joinTime = at + tween.delay;
         float end = at + tween.NestedLength;
         if (end > durationSeconds) durationSeconds = end;
@@ -154,8 +168,14 @@ public sealed class Sequence : Tween
     {
         if (time >= cursor)
         {
-            for (int i = 0; i < items.Count && !killed; i++) Touch(i, time);
-            for (int i = 0; i < callbacks.Count && !killed; i++)
+            for (int i = 0; i < itemCount && !killed; i++)
+            {
+                // Going forward, a tween not reached yet or already at its end stays as it is: its object is not read.
+                ref var item = ref items[i];
+                if (time < item.start || item.atEnd) continue;
+                Touch(ref item, time);
+            }
+            for (int i = 0; i < callbackCount && !killed; i++)
             {
                 float at = callbackTimes[i];
                 if (at > cursor && at <= time) Call(callbacks[i]);
@@ -163,18 +183,20 @@ public sealed class Sequence : Tween
         }
         else
         {
-            for (int i = items.Count - 1; i >= 0 && !killed; i--) Touch(i, time);
+            for (int i = itemCount - 1; i >= 0 && !killed; i--) Touch(ref items[i], time);
         }
         cursor = time;
     }
 
-    void Touch(int index, double time)
+    void Touch(ref Placed item, double time)
     {
-        var tween = items[index];
+        var tween = item.tween;
         if (tween.killed) return;
-        float start = itemStarts[index];
+        float start = item.start;
         if (tween.lastLocal < 0f && time < start) return; // not reached yet
-        float local = (float)Math.Clamp(time - start, 0.0, tween.NestedLength);
+        float length = tween.NestedLength;
+        float local = (float)Math.Clamp(time - start, 0.0, length);
+        item.atEnd = local == length;
         if (local == tween.lastLocal) return;
         tween.lastLocal = local;
         bool end = tween.Render(local);
@@ -189,9 +211,10 @@ public sealed class Sequence : Tween
     /// <summary>Puts every nested tween that has run back to its start, last placed first, for a restarted loop.</summary>
     void Rewind()
     {
-        for (int i = items.Count - 1; i >= 0; i--)
+        for (int i = itemCount - 1; i >= 0; i--)
         {
-            var tween = items[i];
+            var tween = items[i].tween;
+            items[i].atEnd = false;
             if (tween.lastLocal < 0f) continue;
             if (tween.started) tween.Render(0);
             tween.lastLocal = 0f;
@@ -205,7 +228,7 @@ public sealed class Sequence : Tween
     {
         if (base.HasGoneTarget()) return true;
         if (nestedTargetsStale) CollectNestedTargets();
-        for (int i = 0; i < nestedTargets.Count; i++)
+        for (int i = 0; i < nestedTargetCount; i++)
             if (nestedTargets[i].destroyed) return true;
         return false;
     }
@@ -219,33 +242,37 @@ public sealed class Sequence : Tween
     void CollectNestedTargets()
     {
         nestedTargetsStale = false;
-        nestedTargets.Clear();
-        for (int i = 0; i < items.Count; i++)
+        Array.Clear(nestedTargets, 0, nestedTargetCount);
+        nestedTargetCount = 0;
+        for (int i = 0; i < itemCount; i++)
         {
-            var item = items[i];
+            var item = items[i].tween;
             if (item.engineTarget != null) AddNestedTarget(item.engineTarget);
             if (item is not Sequence nested) continue;
             if (nested.nestedTargetsStale) nested.CollectNestedTargets();
-            for (int j = 0; j < nested.nestedTargets.Count; j++) AddNestedTarget(nested.nestedTargets[j]);
+            for (int j = 0; j < nested.nestedTargetCount; j++) AddNestedTarget(nested.nestedTargets[j]);
         }
     }
 
     void AddNestedTarget(EngineObject target)
     {
-        if (!nestedTargets.Contains(target)) nestedTargets.Add(target);
+        if (Array.IndexOf(nestedTargets, target, 0, nestedTargetCount) >= 0) return;
+        if (nestedTargetCount == nestedTargets.Length) Array.Resize(ref nestedTargets, Math.Max(4, nestedTargetCount * 2));
+        nestedTargets[nestedTargetCount++] = target;
     }
 
     private protected override void OnKilled()
     {
-        for (int i = 0; i < items.Count; i++) items[i].KillNow();
+        for (int i = 0; i < itemCount; i++) items[i].tween.KillNow();
     }
 
     /// <summary>The nested tweens end with their sequence and go back to their pools with it.</summary>
     private protected override void ReleaseReferences()
     {
-        for (int i = 0; i < items.Count; i++) items[i].Retire();
-        items.Clear();
-        callbacks.Clear();
-        nestedTargets.Clear();
+        for (int i = 0; i < itemCount; i++) items[i].tween.Retire();
+        Array.Clear(items, 0, itemCount);
+        Array.Clear(callbacks, 0, callbackCount);
+        Array.Clear(nestedTargets, 0, nestedTargetCount);
+        itemCount = callbackCount = nestedTargetCount = 0;
     }
 }

@@ -31,6 +31,9 @@ public abstract partial class Tween
     internal EngineObject? engineTarget;
     /// <summary>The engine whose active list holds this tween, which counts the tweens on each target.</summary>
     internal TweenEngine? listedIn;
+    /// <summary>When it was listed (a count), and its neighbours among the listed tweens on the same target.</summary>
+    internal long listing;
+    internal Tween? previousOnTarget, nextOnTarget;
     internal Action? onUpdate, onComplete, onKill;
 
     internal object? target

@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Velmora.Engine;
 
 /// <summary>
@@ -12,8 +15,21 @@ public sealed class TweenEngine
     readonly List<Tween> active = new();
     List<Tween> ended = new();
     List<Tween> retiring = new();
-    /// <summary>How many tweens of the active list work on each target, so a kill by a target that has none is instant.</summary>
-    readonly Dictionary<object, int> onTarget = new(ReferenceEqualityComparer.Instance);
+    /// <summary>The first and last of the listed tweens on one target, linked through the tweens in listing order.</summary>
+    struct Chain
+    {
+        public Tween? first, last;
+    }
+
+    /// <summary>
+    /// The tweens of the active list that work on each target, so a kill by a target reads only its own tweens
+    /// (an aura killing hundreds of enemies at once kills each one's few tweens, not a walk of all of them each).
+    /// </summary>
+    readonly Dictionary<object, Chain> onTarget = new(ReferenceEqualityComparer.Instance);
+    /// <summary>Counts the tweens listed, so a chain keeps the active list's order whatever was retargeted when.</summary>
+    long listings;
+    /// <summary>The tweens a kill by target gathered; kills from their callbacks gather behind them.</summary>
+    readonly List<Tween> gathered = new();
 
     internal readonly TweenPool<GetSetTween<float>> Floats = new();
     internal readonly TweenPool<GetSetTween<System.Numerics.Vector3>> Vectors = new();
@@ -45,31 +61,49 @@ public sealed class TweenEngine
         tween.createdFrame = host.Time.frameCount;
         active.Add(tween);
         tween.listedIn = this;
-        CountOn(tween.target, +1);
+        tween.listing = listings++;
+        Link(tween);
         return tween;
     }
 
     internal void Retarget(Tween tween, object? target)
     {
-        CountOn(tween.target, -1);
+        Unlink(tween);
         tween.target = target;
-        CountOn(target, +1);
+        Link(tween);
     }
 
-    void CountOn(object? target, int change)
+    /// <summary>Puts a listed tween into its target's chain, after those listed before it (nearly always last).</summary>
+    void Link(Tween t)
     {
-        if (target == null) return;
-        ref int n = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrAddDefault(onTarget, target, out _);
-        n += change;
-        if (n <= 0) onTarget.Remove(target);
+        if (t.target == null) return;
+        ref var chain = ref CollectionsMarshal.GetValueRefOrAddDefault(onTarget, t.target, out _);
+        var before = chain.last;
+        while (before != null && before.listing > t.listing) before = before.previousOnTarget;
+        var after = before == null ? chain.first : before.nextOnTarget;
+        t.previousOnTarget = before;
+        t.nextOnTarget = after;
+        if (before == null) chain.first = t; else before.nextOnTarget = t;
+        if (after == null) chain.last = t; else after.previousOnTarget = t;
     }
 
-    bool HasTweensOn(object target) => onTarget.ContainsKey(target);
+    void Unlink(Tween t)
+    {
+        if (t.target == null) return;
+        ref var chain = ref CollectionsMarshal.GetValueRefOrNullRef(onTarget, t.target);
+        if (Unsafe.IsNullRef(ref chain)) return;
+        var before = t.previousOnTarget;
+        var after = t.nextOnTarget;
+        if (before == null) chain.first = after; else before.nextOnTarget = after;
+        if (after == null) chain.last = before; else after.previousOnTarget = before;
+        t.previousOnTarget = t.nextOnTarget = null;
+        if (chain.first == null) onTarget.Remove(t.target);
+    }
 
     void Unlist(Tween t)
     {
         t.listedIn = null;
-        CountOn(t.target, -1);
+        Unlink(t);
     }
 
     internal void Update(float dt, float unscaledDt)
@@ -111,15 +145,19 @@ public sealed class TweenEngine
     /// <summary>Kills every top-level tween whose target is <paramref name="target"/> (the same object); returns how many.</summary>
     public int Kill(object target, bool complete = false)
     {
-        if (target == null || !HasTweensOn(target)) return 0;
-        int n = 0, count = active.Count;
-        for (int i = 0; i < count; i++)
+        if (target == null || !onTarget.TryGetValue(target, out var chain)) return 0;
+        // Gathered first: the kills' callbacks may start, kill or retarget tweens meanwhile.
+        int from = gathered.Count;
+        for (var t = chain.first; t != null; t = t.nextOnTarget) gathered.Add(t);
+        int n = 0, end = gathered.Count;
+        for (int i = from; i < end; i++)
         {
-            var t = active[i];
+            var t = gathered[i];
             if (t.killed || t.parent != null || !ReferenceEquals(t.target, target)) continue;
             t.Kill(complete);
             n++;
         }
+        gathered.RemoveRange(from, gathered.Count - from);
         return n;
     }
 
@@ -154,12 +192,9 @@ public sealed class TweenEngine
     /// <summary>Whether a top-level tween on <paramref name="target"/> is still active.</summary>
     public bool IsTweening(object target)
     {
-        if (target == null || !HasTweensOn(target)) return false;
-        for (int i = 0; i < active.Count; i++)
-        {
-            var t = active[i];
-            if (!t.killed && t.parent == null && ReferenceEquals(t.target, target)) return true;
-        }
+        if (target == null || !onTarget.TryGetValue(target, out var chain)) return false;
+        for (var t = chain.first; t != null; t = t.nextOnTarget)
+            if (!t.killed && t.parent == null) return true;
         return false;
     }
 }

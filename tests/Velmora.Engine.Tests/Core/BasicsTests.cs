@@ -108,6 +108,24 @@ public class BasicsTests
     }
 
     [Fact]
+    public void A_lone_listener_is_called_as_the_list_stands_and_those_it_adds_wait_for_the_next_raise()
+    {
+        var signal = new Signal();
+        var calls = new List<string>();
+        Action late = () => calls.Add("late");
+        Action? lone = null;
+        lone = () => { calls.Add("lone"); signal.RemoveListener(lone!); signal.AddListener(late); };
+        signal.AddListener(lone);
+        signal.Invoke();
+        signal.Invoke();
+        signal.AddListener(late);
+        signal.Invoke(); // two listeners: the copy is made
+        signal.RemoveListener(late);
+        signal.Invoke(); // one again: the copy of two is not what is called
+        Assert.Equal(new[] { "lone", "late", "late", "late", "late" }, calls);
+    }
+
+    [Fact]
     public void The_first_raise_after_listeners_were_added_allocates_nothing()
     {
         var plain = new Signal();

@@ -219,4 +219,50 @@ public class AnimatorTests
         Assert.True(second.GetBool("Grow"));
         Assert.Equal(new Vector3(0f, 3f, 0f), firstBody.localPosition);
     }
+
+    [Fact]
+    public void A_culling_animator_out_of_view_keeps_its_clock_triggers_and_events_and_poses_again_near_the_view()
+    {
+        var (host, animator, body) = Create();
+        using var _ = host;
+        var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+        camera.transform.position = new Vector3(0f, 0f, -10f);
+        var cam = camera.AddComponent<Camera>();
+        const float Aspect = 16f / 9f;
+        animator.cullingMode = AnimatorCullingMode.CullUpdateTransforms;
+        animator.cullingRadius = 1f;
+        int hits = 0;
+        animator.BindEvent("Hit", () => hits++);
+        var root = animator.transform;
+
+        root.position = new Vector3(500f, 0f, 0f);
+        host.Step(1, Frame);
+        Assert.False(animator.isCulled); // nothing drawn yet: no view to be out of
+        host.Rendering.DrawList.Build(host.Rendering, cam, Aspect);
+        animator.SetBool("Run", true);
+        animator.SetTrigger("Slash");
+        host.Step(3, Frame);
+        Assert.True(animator.isCulled);
+        Assert.Equal(new Vector3(0f, 2f, 0f), body.localPosition);
+        Assert.Equal(Quaternion.Identity, body.localRotation);
+        Assert.False(animator.GetBool("Slash")); // consumed
+        Assert.Equal(1, hits); // the swing reached its event off screen
+
+        // Half a unit past the right edge of the view: outside it, but within the radius.
+        float edge = 10f * MathF.Tan(cam.fieldOfView * 0.5f * Mathf.Deg2Rad) * Aspect;
+        root.position = new Vector3(edge + 0.5f, 0f, 0f);
+        Assert.False(host.Rendering.DrawList.InView(root.position, 0f));
+        host.Step(1, Frame);
+        Assert.False(animator.isCulled);
+        Assert.Equal(new Vector3(0f, 3f, 0f), body.localPosition); // bobbing and still swinging at 0.3 s
+        Assert.True(Quaternion.Dot(Rotation.AngleAxis(90f, Vector3.UnitZ), body.localRotation) > 0.9999f);
+
+        root.position = new Vector3(500f, 0f, 0f);
+        host.Step(2, Frame); // the swing ends off screen: its pose stays until the body is seen again
+        Assert.True(animator.isCulled);
+        root.position = Vector3.Zero;
+        host.Step(1, Frame);
+        Assert.Equal(new Vector3(0f, 3f, 0f), body.localPosition);
+        Assert.True(Quaternion.Dot(Quaternion.Identity, body.localRotation) > 0.9999f);
+    }
 }

@@ -56,6 +56,30 @@ public class TweenKillTests
     }
 
     [Fact]
+    public void Killing_by_target_ends_its_tweens_in_the_order_they_were_started_whatever_was_retargeted_when()
+    {
+        using var host = TestHost.Create();
+        var a = new GameObject("A").transform;
+        var b = new GameObject("B").transform;
+        var order = new List<string>();
+        float v = 0f;
+        var first = Tween.Float(() => v, x => v = x, 1f, 1f).SetTarget(b).OnKill(() => order.Add("first"));
+        Tween.Scale(a, 2f, 1f).OnKill(() =>
+        {
+            order.Add("second");
+            Tween.Move(a, Vector3.One, 1f).OnKill(() => order.Add("started during the kill"));
+        });
+        first.SetTarget(a); // retargeted after the second started: still ended first
+        Tween.Move(a, Vector3.One, 1f).OnKill(() => order.Add("third"));
+        host.Step(2, Dt);
+
+        Assert.Equal(3, Tween.Kill(a));
+        Assert.Equal(new[] { "first", "second", "third" }, order);
+        Assert.True(Tween.IsTweening(a)); // the one started by a kill's callback goes on
+        Assert.Equal(1, Tween.Kill(a));
+    }
+
+    [Fact]
     public void Killing_with_completion_jumps_to_the_end_and_runs_complete_then_kill()
     {
         using var host = TestHost.Create();

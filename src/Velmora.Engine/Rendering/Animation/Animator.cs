@@ -41,6 +41,19 @@ public sealed class Animator : Behaviour
     public float speed { get; set; } = 1f;
     public AnimatorUpdateMode updateMode { get; set; } = AnimatorUpdateMode.Normal;
 
+    /// <summary>Whether the pose is left unwritten while the object is out of view (a crowd's animators off screen).</summary>
+    public AnimatorCullingMode cullingMode { get; set; } = AnimatorCullingMode.AlwaysAnimate;
+
+    /// <summary>
+    /// World units around the object's position that must be wholly out of the view before the pose is left
+    /// unwritten: the extent of what the animator moves plus room for a frame's motion of it and of the camera,
+    /// so nothing enters the picture with an old pose (the view tested is the one last drawn).
+    /// </summary>
+    public float cullingRadius { get; set; } = 3f;
+
+    /// <summary>The last advance left the pose unwritten because the object was out of view.</summary>
+    public bool isCulled { get; private set; }
+
     /// <summary>
     /// Receives the product of the playing clips' alpha whenever it changes (and 1 on <see cref="Rebind"/>);
     /// content routes it to whatever should fade (a sprite's or an image's colour).
@@ -199,11 +212,12 @@ public sealed class Animator : Behaviour
     }
 
     /// <summary>Advances the clips by <paramref name="deltaTime"/> seconds (times <see cref="speed"/>) and applies the pose.</summary>
-    public void Update(float deltaTime) => Advance(deltaTime * speed);
+    public void Update(float deltaTime) => Advance(deltaTime * speed, GameHostOrNull?.Rendering.DrawList);
 
-    internal void Tick(float dt, float unscaledDt) => Advance((updateMode == AnimatorUpdateMode.UnscaledTime ? unscaledDt : dt) * speed);
+    internal void Tick(float dt, float unscaledDt, WorldDrawList view) =>
+        Advance((updateMode == AnimatorUpdateMode.UnscaledTime ? unscaledDt : dt) * speed, view);
 
-    void Advance(float dt)
+    void Advance(float dt, WorldDrawList? view)
     {
         if (destroyed) return;
         EnsureBound();
@@ -219,8 +233,12 @@ public sealed class Animator : Behaviour
                 bools[p] = false;
             }
         }
-        ApplyPose();
+        isCulled = cullingMode == AnimatorCullingMode.CullUpdateTransforms && OutOfView(view);
+        if (!isCulled) ApplyPose();
     }
+
+    /// <summary>Nothing that was drawn can tell before a first drawing, so until then everything counts as in view.</summary>
+    bool OutOfView(WorldDrawList? view) => view != null && view.HasView && !view.InView(transform.position, cullingRadius);
 
     void Step(int index, float dt)
     {
@@ -311,7 +329,7 @@ public sealed class Animator : Behaviour
 
     void ApplyPose()
     {
-        for (int t = 0; t < targets.Length; t++) targets[t].pending = AnimationPose.Identity;
+        for (int t = 0; t < targets.Length; t++) targets[t].posed = false;
         float combinedAlpha = 1f;
         for (int i = 0; i < states.Length; i++)
         {
@@ -324,10 +342,17 @@ public sealed class Animator : Behaviour
             try { pose = clip.function(t, this).Weighted(s.weight); }
             catch (Exception ex) { GameHostOrNull?.Log.Exception(ex); continue; }
             combinedAlpha *= pose.alpha;
-            if (s.target >= 0) targets[s.target].pending = targets[s.target].pending.Then(pose);
+            if (s.target < 0) continue;
+            ref var target = ref targets[s.target];
+            // Most targets are moved by one clip at a time: its pose is taken as it is.
+            if (target.posed) target.pending = target.pending.Then(pose);
+            else { target.pending = pose; target.posed = true; }
         }
         for (int t = 0; t < targets.Length; t++)
-            if (targets[t].transform.Alive()) targets[t].Apply(targets[t].pending);
+        {
+            ref var target = ref targets[t];
+            if (target.transform.Alive()) target.Apply(target.posed ? target.pending : AnimationPose.Identity);
+        }
         SetAlpha(combinedAlpha);
     }
 
@@ -350,7 +375,11 @@ public sealed class Animator : Behaviour
 
     void EnsureBound()
     {
-        if (bound == controllerValue && bound != null) return;
+        if (bound != controllerValue || bound == null) Bind();
+    }
+
+    void Bind()
+    {
         if (controllerValue == null) { if (parameters.Length > 0) Unbind(); return; }
         var c = controllerValue;
         bound = c;

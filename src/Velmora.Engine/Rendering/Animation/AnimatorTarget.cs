@@ -12,6 +12,8 @@ internal struct AnimatorTarget
     public readonly Transform transform;
     public AnimationPose applied = AnimationPose.Identity;
     public AnimationPose pending;
+    /// <summary>Some clip has posed it this frame (else <see cref="pending"/> is left from an earlier one).</summary>
+    public bool posed;
 
     public AnimatorTarget(Transform transform) => this.transform = transform;
 

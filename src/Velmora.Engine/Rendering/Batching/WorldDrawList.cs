@@ -537,6 +537,9 @@ public sealed class WorldDrawList
         }
     }
 
+    /// <summary>Whether the list was built at least once, so <see cref="InView"/> has a view to test against.</summary>
+    public bool HasView => lastParticleQuads >= 0;
+
     /// <summary>True when a sphere touches the view frustum of the last build.</summary>
     public bool InView(Vector3 centre, float radius)
     {
