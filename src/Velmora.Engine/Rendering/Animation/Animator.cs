@@ -34,6 +34,7 @@ public sealed class Animator : Behaviour
             RemovePose();
             controllerValue = value;
             bound = null;
+            if (value != null) MakeRoom(value);
         }
     }
 
@@ -378,6 +379,27 @@ public sealed class Animator : Behaviour
         if (bound != controllerValue || bound == null) Bind();
     }
 
+    /// <summary>
+    /// Makes the arrays of a frame's work for <paramref name="c"/> as it stands, right when it is given and so next
+    /// to this animator in memory (binding, at the first use, keeps them when their sizes still fit): a crowd's
+    /// animators then each read one stretch of memory a frame instead of objects scattered by when they first ran.
+    /// </summary>
+    void MakeRoom(AnimatorController c)
+    {
+        var clipList = c.ClipArray;
+        if (states.Length != clipList.Length) states = new ClipState[clipList.Length];
+        int paths = 0;
+        for (int i = 0; i < clipList.Length; i++)
+        {
+            bool seen = false;
+            for (int j = 0; j < i && !seen; j++) seen = clipList[j].targetPath == clipList[i].targetPath;
+            if (!seen) paths++;
+        }
+        if (targets.Length != paths) targets = new AnimatorTarget[paths];
+        int n = c.ParameterArray.Length;
+        if (bools.Length != n) { bools = new bool[n]; consumed = new bool[n]; floats = new float[n]; ints = new int[n]; }
+    }
+
     void Bind()
     {
         if (controllerValue == null) { if (parameters.Length > 0) Unbind(); return; }
@@ -385,9 +407,9 @@ public sealed class Animator : Behaviour
         bound = c;
         parameters = c.ParameterArray;
         int n = parameters.Length;
-        floats = new float[n]; ints = new int[n]; bools = new bool[n]; consumed = new bool[n];
+        if (bools.Length != n) { bools = new bool[n]; consumed = new bool[n]; floats = new float[n]; ints = new int[n]; }
         clips = c.ClipArray;
-        states = new ClipState[clips.Length];
+        if (states.Length != clips.Length) states = new ClipState[clips.Length];
         var found = new List<AnimatorTarget>();
         for (int i = 0; i < clips.Length; i++)
         {
@@ -397,7 +419,8 @@ public sealed class Animator : Behaviour
             s.triggerParam = clip.trigger == null ? -1 : ClipParameter(clip, clip.trigger, AnimatorParameterType.Trigger);
             s.boolParam = clip.playWhile == null ? -1 : ClipParameter(clip, clip.playWhile, AnimatorParameterType.Bool);
         }
-        targets = found.ToArray();
+        if (targets.Length != found.Count) targets = new AnimatorTarget[found.Count];
+        found.CopyTo(targets);
         ResetState();
     }
 
