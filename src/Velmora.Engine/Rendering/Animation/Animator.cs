@@ -387,7 +387,7 @@ public sealed class Animator : Behaviour
     void MakeRoom(AnimatorController c)
     {
         var clipList = c.ClipArray;
-        if (states.Length != clipList.Length) states = new ClipState[clipList.Length];
+        Fit(c.ParameterArray.Length, clipList.Length);
         int paths = 0;
         for (int i = 0; i < clipList.Length; i++)
         {
@@ -396,7 +396,13 @@ public sealed class Animator : Behaviour
             if (!seen) paths++;
         }
         if (targets.Length != paths) targets = new AnimatorTarget[paths];
-        int n = c.ParameterArray.Length;
+    }
+
+    /// <summary>Arrays for <paramref name="parameterCount"/> parameters and <paramref name="clipCount"/> clips, kept when they already fit.</summary>
+    void Fit(int parameterCount, int clipCount)
+    {
+        if (states.Length != clipCount) states = new ClipState[clipCount];
+        int n = parameterCount;
         if (bools.Length != n) { bools = new bool[n]; consumed = new bool[n]; floats = new float[n]; ints = new int[n]; }
     }
 
@@ -406,10 +412,8 @@ public sealed class Animator : Behaviour
         var c = controllerValue;
         bound = c;
         parameters = c.ParameterArray;
-        int n = parameters.Length;
-        if (bools.Length != n) { bools = new bool[n]; consumed = new bool[n]; floats = new float[n]; ints = new int[n]; }
         clips = c.ClipArray;
-        if (states.Length != clips.Length) states = new ClipState[clips.Length];
+        Fit(parameters.Length, clips.Length);
         var found = new List<AnimatorTarget>();
         for (int i = 0; i < clips.Length; i++)
         {
