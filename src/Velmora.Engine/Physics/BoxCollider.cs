@@ -5,21 +5,17 @@ namespace Velmora.Engine;
 /// <summary>A box of <see cref="size"/> around <see cref="center"/>, both in object space, turned and scaled with the object.</summary>
 public sealed class BoxCollider : Collider
 {
-    Vector3 sizeValue = Vector3.One;
-    Vector3 centerValue;
+    public BoxCollider() : base(ShapeKind.Box) => settings.size = Vector3.One;
 
     public Vector3 size
     {
-        get => sizeValue;
-        set { sizeValue = value; ShapeChanged(); }
+        get => settings.size;
+        set { settings.size = value; ShapeChanged(); }
     }
 
     public Vector3 center
     {
-        get => centerValue;
-        set { centerValue = value; ShapeChanged(); }
+        get => settings.center;
+        set { settings.center = value; ShapeChanged(); }
     }
-
-    internal override void BuildShape(Transform t, ref ColliderShape s) =>
-        s.SetBox(t.TransformPoint(centerValue), t.rotation, Vector3.Abs(sizeValue * t.lossyScale) * 0.5f);
 }

@@ -9,51 +9,35 @@ namespace Velmora.Engine;
 /// </summary>
 public sealed class CapsuleCollider : Collider
 {
-    float radiusValue = 0.5f;
-    float heightValue = 2f;
-    int directionValue = 1;
-    Vector3 centerValue;
+    public CapsuleCollider() : base(ShapeKind.Capsule)
+    {
+        settings.radius = 0.5f;
+        settings.height = 2f;
+        settings.direction = 1;
+    }
 
     public float radius
     {
-        get => radiusValue;
-        set { radiusValue = value; ShapeChanged(); }
+        get => settings.radius;
+        set { settings.radius = value; ShapeChanged(); }
     }
 
     public float height
     {
-        get => heightValue;
-        set { heightValue = value; ShapeChanged(); }
+        get => settings.height;
+        set { settings.height = value; ShapeChanged(); }
     }
 
     /// <summary>The capsule's axis: 0 = X, 1 = Y, 2 = Z; other values are clamped.</summary>
     public int direction
     {
-        get => directionValue;
-        set { directionValue = Math.Clamp(value, 0, 2); ShapeChanged(); }
+        get => settings.direction;
+        set { settings.direction = Math.Clamp(value, 0, 2); ShapeChanged(); }
     }
 
     public Vector3 center
     {
-        get => centerValue;
-        set { centerValue = value; ShapeChanged(); }
-    }
-
-    internal override void BuildShape(Transform t, ref ColliderShape s)
-    {
-        var scale = Vector3.Abs(t.lossyScale);
-        float axisScale, radiusScale;
-        Vector3 localAxis;
-        switch (directionValue)
-        {
-            case 0: axisScale = scale.X; radiusScale = MathF.Max(scale.Y, scale.Z); localAxis = Vector3.UnitX; break;
-            case 2: axisScale = scale.Z; radiusScale = MathF.Max(scale.X, scale.Y); localAxis = Vector3.UnitZ; break;
-            default: axisScale = scale.Y; radiusScale = MathF.Max(scale.X, scale.Z); localAxis = Vector3.UnitY; break;
-        }
-        float r = MathF.Abs(radiusValue) * radiusScale;
-        float halfSegment = MathF.Max(0f, MathF.Abs(heightValue) * axisScale * 0.5f - r);
-        var c = t.TransformPoint(centerValue);
-        var axis = Vector3.Transform(localAxis, t.rotation);
-        s.SetRound(ShapeKind.Capsule, c, c - axis * halfSegment, c + axis * halfSegment, r);
+        get => settings.center;
+        set { settings.center = value; ShapeChanged(); }
     }
 }

@@ -10,6 +10,10 @@ namespace Velmora.Engine;
 public abstract class Collider : Behaviour
 {
     bool trigger;
+    /// <summary>The shape's own settings; the world keeps a copy per slot while the collider is enabled.</summary>
+    internal ColliderSettings settings;
+
+    private protected Collider(ShapeKind kind) => settings.kind = kind;
 
     // ---- Owned by the physics world ----
     internal PhysicsService? world;
@@ -58,11 +62,13 @@ public abstract class Collider : Behaviour
     protected sealed override void OnEnable() => GameHostOrNull?.Physics.Register(this);
     protected sealed override void OnDisable() => world?.Unregister(this);
 
-    /// <summary>Writes the world shape from the transform and the collider's own settings.</summary>
-    internal abstract void BuildShape(Transform t, ref ColliderShape s);
-
     /// <summary>Size or centre changed: refresh the shape before the next query.</summary>
-    protected void ShapeChanged() => link?.MarkStale();
+    private protected void ShapeChanged()
+    {
+        if (world == null) return;
+        world.store.settings[slot] = settings;
+        link?.MarkStale();
+    }
 
     /// <summary>The world's cached shape while enabled (refresh first when it may be stale).</summary>
     internal ref ColliderShape shape => ref world!.store.shapes[slot];
@@ -70,7 +76,7 @@ public abstract class Collider : Behaviour
     internal ColliderShape CurrentShape()
     {
         var s = default(ColliderShape);
-        BuildShape(transform, ref s);
+        settings.Build(transform, ref s);
         return s;
     }
 

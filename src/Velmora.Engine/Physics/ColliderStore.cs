@@ -10,6 +10,9 @@ internal sealed class ColliderStore
 
     public Collider?[] colliders = new Collider?[64];
     public ColliderShape[] shapes = new ColliderShape[64];
+    /// <summary>Each collider's own settings and transform, which its shape is made from (see <see cref="ColliderSettings"/>).</summary>
+    public ColliderSettings[] settings = new ColliderSettings[64];
+    public Transform?[] transforms = new Transform?[64];
     public int[] ids = new int[64];
     /// <summary><see cref="TriggerFlag"/> and <see cref="BodyFlag"/>: a collider with either looks for contacts itself.</summary>
     public byte[] flags = new byte[64];
@@ -46,12 +49,14 @@ internal sealed class ColliderStore
         // Ahead of need: a crowd that reaches a new high by a little finds the room made already.
         if (high > colliders.Length * 3 / 4) Grow(colliders.Length * 2);
         colliders[s] = c;
+        settings[s] = c.settings;
         ids[s] = c.id;
         flags[s] = 0;
         bodies[s] = null;
         contactSteps[s] = -1;
         var go = c.gameObject;
         objects[s] = go;
+        transforms[s] = go.transform;
         JoinLayer(s, go.layer);
         return s;
     }
@@ -116,6 +121,7 @@ internal sealed class ColliderStore
         LeaveLayer(s);
         colliders[s] = null;
         objects[s] = null;
+        transforms[s] = null;
         bodies[s] = null;
         flags[s] = 0;
         free.Push(s);
@@ -125,6 +131,8 @@ internal sealed class ColliderStore
     {
         Array.Resize(ref colliders, size);
         Array.Resize(ref shapes, size);
+        Array.Resize(ref settings, size);
+        Array.Resize(ref transforms, size);
         Array.Resize(ref ids, size);
         Array.Resize(ref flags, size);
         Array.Resize(ref bodies, size);

@@ -2,9 +2,10 @@ namespace Velmora.Engine;
 
 /// <summary>
 /// The colliders registered on one transform. The transform tells it when its world pose goes stale, and the
-/// world then refreshes those colliders' shapes before the next query or step. Kept on the transform once made,
-/// so re-enabling pooled objects allocates nothing. The colliders sit in the link itself (an array, not a list),
-/// so marking and refreshing a crowd's poses reads one object fewer for each.
+/// link then queues its colliders' slots, whose shapes the world refreshes before the next query or step. Kept on
+/// the transform once made, so re-enabling pooled objects allocates nothing. The colliders sit in the link itself
+/// (an array, not a list), and the first one's slot beside them, so marking a crowd's poses reads nothing more
+/// than the link for each.
 /// </summary>
 internal sealed class PhysicsLink
 {
@@ -12,7 +13,9 @@ internal sealed class PhysicsLink
     internal readonly Transform transform;
     Collider[] colliders = new Collider[2];
     internal int count;
-    internal bool queued;
+    int firstSlot;
+    /// <summary>The world's <see cref="PhysicsService.syncRound"/> when the slots were last queued.</summary>
+    internal int queuedRound = -1;
 
     public PhysicsLink(PhysicsService world, Transform transform)
     {
@@ -26,6 +29,7 @@ internal sealed class PhysicsLink
     {
         if (count == colliders.Length) Array.Resize(ref colliders, count * 2);
         colliders[count++] = c;
+        firstSlot = colliders[0].slot;
     }
 
     internal void Remove(Collider c)
@@ -34,12 +38,15 @@ internal sealed class PhysicsLink
         if (i < 0) return;
         Array.Copy(colliders, i + 1, colliders, i, count - i - 1);
         colliders[--count] = null!;
+        if (count > 0) firstSlot = colliders[0].slot;
     }
 
     public void MarkStale()
     {
-        if (queued || count == 0) return;
-        queued = true;
-        world.EnqueueStale(this);
+        int round = world.syncRound;
+        if (queuedRound == round || count == 0) return;
+        queuedRound = round;
+        world.EnqueueStale(firstSlot);
+        for (int k = 1; k < count; k++) world.EnqueueStale(colliders[k].slot);
     }
 }

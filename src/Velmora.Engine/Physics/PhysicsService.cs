@@ -24,7 +24,11 @@ public sealed partial class PhysicsService
     int slotRoom;
     int colliderTotal;
     internal readonly List<Rigidbody> bodies = new();
-    readonly List<PhysicsLink> stale = new();
+    /// <summary>Slots whose shapes await a refresh, in the order their transforms were marked.</summary>
+    int[] staleSlots = new int[64];
+    int staleCount;
+    /// <summary>Counts the refreshes; a link whose mark carries the current count is queued already (see <see cref="PhysicsLink.MarkStale"/>).</summary>
+    internal int syncRound;
     readonly List<int> gather = new();
     /// <summary>Hits of the last overlap query as (id &lt;&lt; 32 | slot), so sorting them sorts by first-enabled order.</summary>
     long[] hits = new long[64];
@@ -102,7 +106,9 @@ public sealed partial class PhysicsService
         var link = t.physicsLink ??= new PhysicsLink(this, t);
         link.Add(c);
         c.link = link;
-        c.BuildShape(t, ref store.shapes[c.slot]);
+        c.settings.Build(t, ref store.shapes[c.slot]);
+        // A link queued already has its other slots in the queue: this one joins them, as it must follow the same moves.
+        if (link.queuedRound == syncRound) EnqueueStale(c.slot);
         broad.Added(c.slot);
         awake.Add(c.slot);
         Attach(c, FindBody(t));
@@ -221,25 +227,34 @@ public sealed partial class PhysicsService
 
     // ---- Pose refresh -------------------------------------------------------------------------------------
 
-    internal void EnqueueStale(PhysicsLink link) => stale.Add(link);
+    internal void EnqueueStale(int slot)
+    {
+        if (staleCount == staleSlots.Length) Array.Resize(ref staleSlots, staleCount * 2);
+        staleSlots[staleCount++] = slot;
+    }
 
-    /// <summary>Brings the shapes of every moved collider up to date (done before each query and step).</summary>
+    /// <summary>
+    /// Brings the shapes of every moved collider up to date (done before each query and step), from the settings
+    /// and transforms kept by slot. A slot freed since it was queued is skipped; one taken again meanwhile is only
+    /// built once more from its own transform.
+    /// </summary>
     internal void SyncTransforms()
     {
-        if (stale.Count == 0) return;
-        for (int i = 0; i < stale.Count; i++)
+        if (staleCount == 0) return;
+        syncRound++; // every link marked so far is done with
+        var settings = store.settings;
+        var transforms = store.transforms;
+        var shapes = store.shapes;
+        for (int i = 0; i < staleCount; i++)
         {
-            var link = stale[i];
-            link.queued = false;
-            for (int k = 0; k < link.count; k++)
-            {
-                var c = link[k];
-                c.BuildShape(link.transform, ref store.shapes[c.slot]);
-                broad.MarkDirty(c.slot);
-                awake.Add(c.slot);
-            }
+            int s = staleSlots[i];
+            var t = transforms[s];
+            if (t == null) continue;
+            settings[s].Build(t, ref shapes[s]);
+            broad.MarkDirty(s);
+            awake.Add(s);
         }
-        stale.Clear();
+        staleCount = 0;
     }
 
     // ---- Layers and ignored pairs -------------------------------------------------------------------------
