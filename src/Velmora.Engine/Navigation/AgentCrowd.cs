@@ -40,6 +40,8 @@ internal sealed class AgentCrowd
     /// <summary>The cell of input agent i, then (<see cref="cellOf"/>) of sorted entry i.</summary>
     int[] keyOf = Array.Empty<int>(), cellOf = Array.Empty<int>();
     bool[] hold = Array.Empty<bool>();
+    /// <summary>How far each sorted entry stands from its destination once parted, worked out once for all its pairs.</summary>
+    float[] toGoal = Array.Empty<float>();
     // Cell (cx, cz) of the grid holds sorted entries bucketStart[b] .. bucketStart[b + 1] - 1, b = cz * columns + cx.
     int[] bucketStart = new int[257];
     int columns = 1, rows = 1;
@@ -66,6 +68,7 @@ internal sealed class AgentCrowd
         keyOf = new int[capacity];
         cellOf = new int[capacity];
         hold = new bool[capacity];
+        toGoal = new float[capacity];
     }
 
     /// <summary>Parts the <paramref name="n"/> agents written into the input arrays; their places there are updated.</summary>
@@ -252,6 +255,7 @@ internal sealed class AgentCrowd
     void MarkArrivals(int n)
     {
         Array.Clear(hold, 0, n);
+        for (int i = 0; i < n; i++) toGoal[i] = Flat(x[i] - tx[i], z[i] - tz[i]);
         for (int p = 0; p < pairCount; p++)
         {
             int i = pairA[p], j = pairB[p];
@@ -265,13 +269,13 @@ internal sealed class AgentCrowd
     {
         byte si = state[i], sj = state[j];
         if ((si & HasGoal) == 0 || (si & (AtGoal | Stopped)) != 0 || (sj & HasGoal) == 0) return false;
-        float mine = Flat(x[i] - tx[i], z[i] - tz[i]);
+        float mine = toGoal[i];
         bool coversGoal = mine <= r[i];
         if (!coversGoal)
         {
             if ((sj & Arrived) == 0) return false;
             bool blocked = (si & Holds) != 0 || Flat(x[i] - sx[i], z[i] - sz[i]) < stepLength[i] * BlockedShare;
-            if (!blocked || Flat(x[j] - tx[j], z[j] - tz[j]) >= mine) return false;
+            if (!blocked || toGoal[j] >= mine) return false;
         }
         if (Flat(x[i] - x[j], z[i] - z[j]) > (r[i] + r[j]) * (1f + ContactSlack)) return false;
         return Flat(tx[i] - tx[j], tz[i] - tz[j]) <= r[i] + r[j];

@@ -160,11 +160,14 @@ internal sealed class NavGrid
 
     public int CellOf(Vector3 p) => CellOf(p.X, p.Z);
 
-    public bool IsWalkable(Vector3 p)
-    {
-        int c = CellOf(p.X, p.Z);
-        return c >= 0 && walkable[c];
-    }
+    /// <summary>
+    /// Read from the area numbers (a cell has one exactly when it is walkable): an agent's step reads its cell's
+    /// area next, so its walk over the grid touches one array instead of two.
+    /// </summary>
+    public bool IsWalkable(Vector3 p) => AreaOf(CellOf(p.X, p.Z)) >= 0;
+
+    /// <summary>The connected area of a cell; -1 for a blocked cell, and for no cell (-1).</summary>
+    public int AreaOf(int cell) => cell >= 0 ? component[cell] : -1;
 
     public Vector3 CellCenter(int cell) =>
         new(originX + (cell % width + 0.5f) * cellSize, height, originZ + (cell / width + 0.5f) * cellSize);

@@ -35,7 +35,8 @@ public sealed partial class NavigationWorld
             return;
         }
         int ac = g.CellOf(pos);
-        if (ac < 0 || !g.walkable[ac])
+        int area = g.AreaOf(ac);
+        if (area < 0)
         {
             r.mode = RouteMode.OffSurface;
             r.waypoint = pos;
@@ -44,7 +45,6 @@ public sealed partial class NavigationWorld
             r.agentCell = -2;
             return;
         }
-        int area = g.component[ac];
         // A crowd sent to one point asks for its cell over and over: remember the last answer.
         if (target != lastTarget || !ReferenceEquals(g, lastTargetGrid))
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Velmora.Engine;
 
@@ -238,6 +239,8 @@ public sealed partial class NavigationWorld
         for (int i = 0; i < n; i++) Apply(ref states[i], i, dt);
     }
 
+    /// <summary>Kept out of <see cref="Update"/>: inlined there, it left too little of the inlining budget for its vector arithmetic.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
     void Plan(ref AgentState s, int i, NavGrid? g, float dt)
     {
         var pos = here[i];

@@ -43,9 +43,12 @@ internal sealed class PhysicsLink
 
     public void MarkStale()
     {
-        int round = world.syncRound;
-        if (queuedRound == round || count == 0) return;
-        queuedRound = round;
+        if (queuedRound != world.syncRound && count > 0) Queue();
+    }
+
+    void Queue()
+    {
+        queuedRound = world.syncRound;
         world.EnqueueStale(firstSlot);
         for (int k = 1; k < count; k++) world.EnqueueStale(colliders[k].slot);
     }
