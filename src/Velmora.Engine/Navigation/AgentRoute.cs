@@ -32,6 +32,8 @@ internal struct AgentRoute
     /// <summary>The shared field followed in <see cref="RouteMode.Field"/>: its lookup key and the cell it leads to.</summary>
     public long fieldKey;
     public int fieldGoal;
+    /// <summary>Where that field was kept when chosen, looked at first when it is wanted again.</summary>
+    public int fieldPlace;
     public bool goalExact;
     /// <summary>The agent walks straight only because this frame's searches were used up: it asks again next frame.</summary>
     public bool fieldDeferred;

@@ -17,6 +17,8 @@ internal sealed class FlowField
     /// <summary>The connected area the goal lies in.</summary>
     public int area = -1;
     public int lastUsed;
+    /// <summary>Where the world keeps this field among its kept ones.</summary>
+    public int place;
     // Nine bytes a cell, so many fields can be kept: the path length, the search's mark (twice the stamp once
     // reached, one more once settled) and the step toward the goal as an index into the neighbour offsets.
     int[] dist = Array.Empty<int>();

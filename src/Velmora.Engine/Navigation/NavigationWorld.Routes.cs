@@ -72,7 +72,7 @@ public sealed partial class NavigationWorld
         if (sameCells && r.mode == RouteMode.Direct && !r.fieldDeferred) { SetDirect(ref r, pos, goal); return; }
         bool rechoose = !sameCells || r.mode != RouteMode.Field;
         if (rechoose && (ac == r.goalCell || g.LineWalkable(pos, goal))) { SetDirect(ref r, pos, goal); return; }
-        var field = rechoose ? null : CachedField(r.fieldKey);
+        var field = rechoose ? null : CachedField(r.fieldKey, r.fieldPlace);
         if (field == null)
         {
             rechoose = true;
@@ -135,6 +135,7 @@ public sealed partial class NavigationWorld
         if (field == null) return null;
         r.fieldKey = field.key;
         r.fieldGoal = field.goal;
+        r.fieldPlace = field.place;
         return field;
     }
 
@@ -172,7 +173,7 @@ public sealed partial class NavigationWorld
         if (r.mode != RouteMode.Field || r.final) return r.remaining;
         if (r.smoothValid) return r.smoothed;
         var g = Grid!;
-        var field = CachedField(r.fieldKey);
+        var field = CachedField(r.fieldKey, r.fieldPlace);
         if (field == null || !field.Settle(r.agentCell) || r.waypointCell < 0) return r.remaining;
         var pos = r.fromPosition;
         var goal = r.goalPoint;
@@ -239,6 +240,18 @@ public sealed partial class NavigationWorld
         r.waypointCell = best;
     }
 
+    /// <summary>
+    /// The kept field of a key, if any (marked as just used), looked for first at <paramref name="place"/>: keys
+    /// are never kept twice, so a field found there is the one a search would find.
+    /// </summary>
+    FlowField? CachedField(long key, int place)
+    {
+        var hinted = (uint)place < (uint)fields.Length ? fields[place] : null;
+        if (hinted == null || hinted.key != key) return CachedField(key);
+        hinted.lastUsed = ++clock;
+        return hinted;
+    }
+
     /// <summary>The kept field of a key, if any (marked as just used).</summary>
     FlowField? CachedField(long key)
     {
@@ -275,6 +288,7 @@ public sealed partial class NavigationWorld
             if (f.lastUsed < fields[oldest]!.lastUsed) oldest = i;
         }
         var field = fields[oldest] ??= new FlowField();
+        field.place = oldest;
         field.Reset(g, key, goalCell);
         field.area = area;
         fieldSearches++;
