@@ -299,6 +299,32 @@ public class QueryTests
         Assert.Equal(2, Physics.OverlapSphere(Vector3.Zero, 2000f).Length);
     }
 
+    [Fact]
+    public void Shapes_follow_moves_made_while_refreshes_are_pending_even_across_new_and_freed_colliders()
+    {
+        using var host = TestHost.Create();
+        var first = Sphere("First", Vector3.Zero, 0.3f);
+        var go = first.gameObject;
+        go.transform.position = new Vector3(5f, 0, 0); // queued for a refresh
+        // Joining an object whose refresh is pending, then moving on with it before any query.
+        var second = go.AddComponent<BoxCollider>();
+        second.size = new Vector3(0.2f, 0.2f, 0.2f);
+        go.transform.position = new Vector3(10f, 0, 0);
+        second.center = new Vector3(0f, 0f, 1f);
+        // A freed slot taken by a collider elsewhere before the refresh.
+        var gone = Sphere("Gone", new Vector3(-5f, 0, 0), 0.3f);
+        Physics.OverlapSphere(Vector3.Zero, 0.1f);
+        gone.transform.position = new Vector3(-6f, 0, 0);
+        gone.enabled = false;
+        var taker = Sphere("Taker", new Vector3(0, 0, -8f), 0.3f);
+
+        Assert.Equal(new[] { "First" }, Physics.OverlapSphere(new Vector3(10f, 0, 0), 0.1f).Select(c => c.name));
+        Assert.Equal(new[] { second }, Physics.OverlapSphere(new Vector3(10f, 0, 1f), 0.05f));
+        Assert.Empty(Physics.OverlapSphere(new Vector3(5f, 0, 0), 1f));
+        Assert.Empty(Physics.OverlapSphere(new Vector3(-6f, 0, 0), 1f));
+        Assert.Equal(new[] { taker }, Physics.OverlapSphere(new Vector3(0, 0, -8f), 0.1f));
+    }
+
     static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-3f) =>
         Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
 }
