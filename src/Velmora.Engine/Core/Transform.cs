@@ -28,7 +28,19 @@ public sealed class Transform : Component
     /// <summary>The physics world's record of the colliders on this transform; told when the world pose goes stale.</summary>
     internal PhysicsLink? physicsLink;
     /// <summary>The body on this transform's own object, whose steps this transform is drawn between.</summary>
-    internal Rigidbody? steppedBody;
+    internal Rigidbody? steppedBody
+    {
+        get => body;
+        set
+        {
+            if (body == value) return;
+            body = value;
+            TellDrawnPoseChanged();
+        }
+    }
+    Rigidbody? body;
+    /// <summary>The listed sprite renderers on this transform, told when its drawn pose may have changed.</summary>
+    SpriteRenderer? watchers;
 
     public Transform? parent
     {
@@ -213,15 +225,50 @@ public sealed class Transform : Component
     /// physics steps (the body's own, or one below it) is drawn between the body's last two step poses, at the
     /// share of a step that has passed since the last one. Gameplay keeps reading <see cref="position"/>.
     /// </summary>
-    public Vector3 drawnPosition
+    public Vector3 drawnPosition => DrawnPosition(out _);
+
+    /// <summary>
+    /// <see cref="drawnPosition"/>, and whether it follows a stepped body: then it moves between the steps
+    /// without this transform changing.
+    /// </summary>
+    internal Vector3 DrawnPosition(out bool byBody)
     {
-        get
-        {
-            var p = position;
-            for (var t = this; t != null; t = t.parentTransform)
-                if (t.steppedBody != null) return p + t.steppedBody.DrawOffset();
-            return p;
-        }
+        var p = position;
+        for (var t = this; t != null; t = t.parentTransform)
+            if (t.body != null)
+            {
+                byBody = true;
+                return p + t.body.DrawOffset();
+            }
+        byBody = false;
+        return p;
+    }
+
+    internal void Watch(SpriteRenderer sr)
+    {
+        sr.nextOnTransform = watchers;
+        watchers = sr;
+    }
+
+    internal void Unwatch(SpriteRenderer sr)
+    {
+        if (watchers == sr) watchers = sr.nextOnTransform;
+        else
+            for (var w = watchers; w != null; w = w.nextOnTransform)
+                if (w.nextOnTransform == sr)
+                {
+                    w.nextOnTransform = sr.nextOnTransform;
+                    break;
+                }
+        sr.nextOnTransform = null;
+    }
+
+    /// <summary>A body came or went here: the drawn poses below follow another body or none now.</summary>
+    void TellDrawnPoseChanged()
+    {
+        for (var w = watchers; w != null; w = w.nextOnTransform) w.MayHaveChanged();
+        var list = children;
+        for (int i = 0; i < list.Count; i++) list[i].TellDrawnPoseChanged();
     }
 
     public bool IsChildOf(Transform other)
@@ -249,6 +296,7 @@ public sealed class Transform : Component
         if (worldDirty) return; // already dirty: so are all descendants
         worldDirty = true;
         physicsLink?.MarkStale();
+        for (var w = watchers; w != null; w = w.nextOnTransform) w.MayHaveChanged();
         var list = children;
         for (int i = 0; i < list.Count; i++) list[i].MarkDirty();
     }

@@ -7,6 +7,11 @@ namespace Velmora.Engine;
 public sealed class RenderWorld
 {
     internal readonly List<SpriteRenderer> sprites = new();
+    /// <summary>
+    /// By place in <see cref="sprites"/>: a count moved whenever the renderer there, or its drawn pose, may have
+    /// changed, so a draw list knows the renderers that stood still without reading them.
+    /// </summary>
+    internal int[] spriteChanges = new int[256];
     internal readonly List<Camera> cameras = new();
     internal readonly List<WorldText> texts = new();
     internal readonly List<GroundPlane> grounds = new();
@@ -83,6 +88,10 @@ public sealed class RenderWorld
         r.listIndex = sprites.Count;
         r.sequence = nextSequence++;
         sprites.Add(r);
+        if (spriteChanges.Length < sprites.Count) Array.Resize(ref spriteChanges, spriteChanges.Length * 2);
+        r.listedIn = this;
+        r.transform.Watch(r);
+        r.MayHaveChanged();
     }
 
     internal void Remove(SpriteRenderer r)
@@ -94,7 +103,11 @@ public sealed class RenderWorld
         sprites[i] = moved;
         moved.listIndex = i;
         sprites.RemoveAt(last);
+        spriteChanges[i]++;
+        spriteChanges[last]++;
         r.listIndex = -1;
+        r.transform.Unwatch(r);
+        r.listedIn = null;
     }
 
     internal void Add(WorldText t)

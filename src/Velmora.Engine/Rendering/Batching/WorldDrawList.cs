@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Velmora.Engine;
@@ -39,38 +38,40 @@ public sealed class WorldDrawList
         }
     }
 
-    /// <summary>A sprite's four corners as drawn, kept with the renderer's state and copied out in sorted order.</summary>
-    [InlineArray(4)]
-    struct Corners
-    {
-        SpriteVertex first;
-    }
-
     /// <summary>
-    /// What the list made of one renderer at its place in the registry, kept from build to build: the quad's
-    /// shape stays while the renderer's stamp and its transform's drawn pose stay, its colours while the stamp
-    /// and the versions of its material and override stay. Renderers that stand still cost a few comparisons.
+    /// What the staging pass reads of one renderer at its place in the registry each build, kept from build to
+    /// build. A renderer whose change count in the world stayed (and that follows no stepped body) is taken as
+    /// it was, without reading the renderer or its transform: it costs the view test and a few comparisons.
     /// </summary>
     struct SpriteState
     {
         public SpriteRenderer? owner;
-        public Transform transform;
-        public int shapeStamp, lookStamp;
+        public Material? material, over;
+        /// <summary>The world's change count for this place when the renderer was last read.</summary>
+        public int seen;
+        public int materialVersion, overVersion;
+        public int order, sequence;
         public Vector3 position;
-        public Quaternion rotation;
-        public Vector3 scale;
         public Vector3 centre;
         public float radius;
-        public Vector3 axisX, axisY;
-        public bool cornersStale;
-        public Material? material, over;
-        public int materialVersion, overVersion;
-        public bool visible;
-        /// <summary>Whether the last build drew it, and with which sorting order and age.</summary>
+        public bool hasSprite, followsBody, mirrorOnTurn, cornersStale, lookStale, visible;
+        /// <summary>Whether the last build drew it.</summary>
         public bool listed;
-        public int listedOrder, listedSequence;
-        public Corners corners;
-        public Texture2D? texture;
+    }
+
+    /// <summary>
+    /// The rest of a renderer's kept quad, read only when it changed: the quad's shape stays while the renderer's
+    /// stamp and its transform's drawn pose stay, its colours while the stamp and the versions of its materials stay.
+    /// </summary>
+    struct SpriteShape
+    {
+        public Transform transform;
+        public int shapeStamp, lookStamp;
+        public Quaternion rotation;
+        public Vector3 scale;
+        public Vector3 axisX, axisY;
+        /// <summary>The bounding sphere's centre from the position, along each axis.</summary>
+        public Vector3 centreX, centreY;
     }
 
     // Sprites and particles are staged in registry order (each renderer's data is read where it lies, and what
@@ -80,6 +81,10 @@ public sealed class WorldDrawList
     readonly QuadBuffer groundQuads = new();
     int lastParticleQuads = -1;
     SpriteState[] spriteStates = new SpriteState[256];
+    SpriteShape[] spriteShapes = new SpriteShape[256];
+    // Each kept quad's four corners and texture, copied out in sorted order.
+    SpriteVertex[] spriteCorners = new SpriteVertex[256 * 4];
+    Texture2D?[] spriteTextures = new Texture2D?[256];
     int keptStates;
     DrawItem[] items = new DrawItem[256];
     ulong[] sortKeys = new ulong[256], spareKeys = new ulong[256];
@@ -141,30 +146,30 @@ public sealed class WorldDrawList
         var particles = world.Particles;
         int capacity = sprites.Count + particles.Capacity;
         if (items.Length < capacity) items = new DrawItem[Math.Max(capacity, items.Length * 2)];
-        if (spriteStates.Length < sprites.Count) Array.Resize(ref spriteStates, Math.Max(sprites.Count, spriteStates.Length * 2));
+        if (spriteStates.Length < sprites.Count) GrowSpriteStates(sprites.Count);
         var cam = CameraPosition;
         var fwd = CameraForward;
         int n = 0, staged = 0;
         var states = spriteStates;
+        var worldChanges = world.spriteChanges;
         for (int i = 0; i < sprites.Count; i++)
         {
             var sr = sprites[i];
             ref var st = ref states[i];
-            if (sr.sprite == null || !StageSprite(sr, ref st, ref changed))
+            bool kept = st.owner == sr && st.seen == worldChanges[i] && !st.followsBody && !(st.mirrorOnTurn && cameraTurned);
+            if (!kept) Restage(sr, i, ref st, worldChanges[i], ref changed);
+            if (!st.hasSprite || !Stage(i, ref st, ref changed))
             {
                 changed |= st.listed;
                 st.listed = false;
                 continue;
             }
-            int order = sr.sortingOrder, sequence = sr.sequence;
-            changed |= !st.listed || st.listedOrder != order || st.listedSequence != sequence;
+            changed |= !st.listed;
             st.listed = true;
-            st.listedOrder = order;
-            st.listedSequence = sequence;
             ref var it = ref items[n++];
-            it.order = order;
+            it.order = st.order;
             it.depth = Vector3.Dot(st.position - cam, fwd);
-            it.sequence = sequence;
+            it.sequence = st.sequence;
             it.first = i;
             it.count = 0;
             staged++;
@@ -173,6 +178,8 @@ public sealed class WorldDrawList
         if (keptStates > sprites.Count)
         {
             Array.Clear(states, sprites.Count, keptStates - sprites.Count);
+            Array.Clear(spriteShapes, sprites.Count, keptStates - sprites.Count);
+            Array.Clear(spriteTextures, sprites.Count, keptStates - sprites.Count);
             changed = true;
         }
         keptStates = sprites.Count;
@@ -209,9 +216,8 @@ public sealed class WorldDrawList
             ref readonly var it = ref items[sortIndex[k]];
             if (it.count == 0)
             {
-                ref readonly var st = ref states[it.first];
-                ((ReadOnlySpan<SpriteVertex>)st.corners).CopyTo(to.AsSpan(d * 4, 4));
-                toTextures[d++] = st.texture;
+                spriteCorners.AsSpan(it.first * 4, 4).CopyTo(to.AsSpan(d * 4, 4));
+                toTextures[d++] = spriteTextures[it.first];
             }
             else
             {
@@ -350,46 +356,77 @@ public sealed class WorldDrawList
         return right.X * cam.X + right.Z * cam.Z < 0f;
     }
 
-    /// <summary>Brings the renderer's kept quad up to date; false when it is not drawn.</summary>
-    bool StageSprite(SpriteRenderer sr, ref SpriteState st, ref bool changed)
+    void GrowSpriteStates(int count)
     {
+        int size = Math.Max(count, spriteStates.Length * 2);
+        Array.Resize(ref spriteStates, size);
+        Array.Resize(ref spriteShapes, size);
+        Array.Resize(ref spriteCorners, size * 4);
+        Array.Resize(ref spriteTextures, size);
+    }
+
+    /// <summary>Reads the renderer and its drawn pose again, and makes the quad's shape again where they changed.</summary>
+    void Restage(SpriteRenderer sr, int i, ref SpriteState st, int changes, ref bool changed)
+    {
+        ref var sh = ref spriteShapes[i];
         int stamp = sr.drawStamp;
         if (st.owner != sr)
         {
             st.owner = sr;
-            st.transform = sr.transform;
-            st.shapeStamp = st.lookStamp = stamp - 1;
+            sh.transform = sr.transform;
+            sh.shapeStamp = sh.lookStamp = stamp - 1;
         }
-        var t = st.transform;
-        var pos = t.drawnPosition;
+        st.seen = changes;
+        int order = sr.sortingOrder, sequence = sr.sequence;
+        changed |= st.listed && (st.order != order || st.sequence != sequence);
+        st.order = order;
+        st.sequence = sequence;
+        st.mirrorOnTurn = sr.mirrorOnTurn;
+        st.hasSprite = sr.sprite != null;
+        if (!st.hasSprite) return;
+        var t = sh.transform;
+        var pos = t.DrawnPosition(out st.followsBody);
         var rot = t.rotation;
         var scale = t.lossyScale;
-        // A mirrored picture also faces by the camera's right.
-        if (st.shapeStamp != stamp || (sr.mirrorOnTurn && cameraTurned) || pos != st.position || rot != st.rotation || scale != st.scale)
+        if (sh.shapeStamp != stamp || (st.mirrorOnTurn && cameraTurned) || rot != sh.rotation || scale != sh.scale)
         {
-            Shape(sr, ref st, pos, rot, scale, stamp);
+            Shape(sr, ref st, ref sh, pos, rot, scale, stamp);
             changed = true;
         }
+        else if (pos != st.position)
+        {
+            // Only moved: the quad keeps its axes and radius.
+            st.position = pos;
+            st.centre = pos + sh.centreX + sh.centreY;
+            st.cornersStale = true;
+            changed = true;
+        }
+        st.lookStale = sh.lookStamp != stamp;
+    }
+
+    /// <summary>Brings a renderer's kept quad up to date once it is in view; false when it is not drawn.</summary>
+    bool Stage(int i, ref SpriteState st, ref bool changed)
+    {
         if (!InView(st.centre, st.radius)) return false;
-        if (st.cornersStale) MakeCorners(sr, ref st);
-        if (st.lookStamp != stamp
+        if (st.cornersStale) MakeCorners(st.owner!, ref st, ref spriteShapes[i], spriteCorners.AsSpan(i * 4, 4), out spriteTextures[i]);
+        if (st.lookStale
             || (st.material != null && st.material.version != st.materialVersion)
             || (st.over != null && st.over.version != st.overVersion))
         {
-            Look(sr, ref st, stamp);
+            Look(st.owner!, ref st, ref spriteShapes[i], st.owner!.drawStamp, spriteCorners.AsSpan(i * 4, 4));
             changed = true;
         }
         return st.visible;
     }
 
     /// <summary>The quad's axes and bounding sphere from the drawn pose (its corners are made once it is in view).</summary>
-    void Shape(SpriteRenderer sr, ref SpriteState st, Vector3 pos, Quaternion rotation, Vector3 s, int stamp)
+    void Shape(SpriteRenderer sr, ref SpriteState st, ref SpriteShape sh, Vector3 pos, Quaternion rotation, Vector3 s, int stamp)
     {
         var sp = sr.sprite!;
-        st.shapeStamp = stamp;
+        sh.shapeStamp = stamp;
         st.position = pos;
-        st.rotation = rotation;
-        st.scale = s;
+        sh.rotation = rotation;
+        sh.scale = s;
         var rot = rotation;
         bool flip = sr.flipX;
         // Mirroring in place instead of turning: undo the half turn and draw the picture from its back.
@@ -410,31 +447,32 @@ public sealed class WorldDrawList
             ax = Vector3.Transform(Vector3.UnitX, rot) * sx;
             ay = Vector3.Transform(Vector3.UnitY, rot) * sy;
         }
-        st.centre = pos + ax * ((sp.left + sp.right) * 0.5f) + ay * ((sp.bottom + sp.top) * 0.5f);
+        sh.centreX = ax * ((sp.left + sp.right) * 0.5f);
+        sh.centreY = ay * ((sp.bottom + sp.top) * 0.5f);
+        st.centre = pos + sh.centreX + sh.centreY;
         st.radius = 0.5f * MathF.Sqrt((ax * (sp.right - sp.left)).LengthSquared() + (ay * (sp.top - sp.bottom)).LengthSquared());
-        st.axisX = ax;
-        st.axisY = ay;
+        sh.axisX = ax;
+        sh.axisY = ay;
         st.cornersStale = true;
     }
 
     /// <summary>The corners of a quad whose shape was made, once it is in view.</summary>
-    static void MakeCorners(SpriteRenderer sr, ref SpriteState st)
+    static void MakeCorners(SpriteRenderer sr, ref SpriteState st, ref SpriteShape sh, Span<SpriteVertex> to, out Texture2D? texture)
     {
         var sp = sr.sprite!;
         var pos = st.position;
-        var ax = st.axisX;
-        var ay = st.axisY;
+        var ax = sh.axisX;
+        var ay = sh.axisY;
         st.cornersStale = false;
         var bottom = pos + ay * sp.bottom;
         var top = pos + ay * sp.top;
         var left = ax * sp.left;
         var right = ax * sp.right;
-        Span<SpriteVertex> to = st.corners;
         SetShape(ref to[0], bottom + left, new Vector2(sp.uMin, sp.vBottom));
         SetShape(ref to[1], bottom + right, new Vector2(sp.uMax, sp.vBottom));
         SetShape(ref to[2], top + right, new Vector2(sp.uMax, sp.vTop));
         SetShape(ref to[3], top + left, new Vector2(sp.uMin, sp.vTop));
-        st.texture = sp.texture;
+        texture = sp.texture;
     }
 
     static void SetShape(ref SpriteVertex v, Vector3 p, Vector2 uv)
@@ -445,9 +483,10 @@ public sealed class WorldDrawList
     }
 
     /// <summary>The quad's colours and effect values from the renderer and its materials.</summary>
-    static void Look(SpriteRenderer sr, ref SpriteState st, int stamp)
+    static void Look(SpriteRenderer sr, ref SpriteState st, ref SpriteShape sh, int stamp, Span<SpriteVertex> to)
     {
-        st.lookStamp = stamp;
+        sh.lookStamp = stamp;
+        st.lookStale = false;
         var m = sr.sharedMaterial;
         var over = sr.overrideMaterial;
         st.material = m;
@@ -469,7 +508,6 @@ public sealed class WorldDrawList
         var fc = e.flashColor;
         uint flash = SpriteVertex.Pack(fc.r, fc.g, fc.b, e.flashAmount);
         var fx = new Vector4(e.exposure, e.redOverlay, e.glow, e.shakeUvSpeed);
-        Span<SpriteVertex> to = st.corners;
         for (int k = 0; k < 4; k++)
         {
             ref var v = ref to[k];

@@ -19,9 +19,28 @@ public abstract class Renderer : Behaviour
     /// until then.
     /// </summary>
     internal int drawStamp;
+    int order;
 
     /// <summary>Draw order: higher values are drawn later (on top) whatever their distance.</summary>
-    public int sortingOrder { get; set; }
+    public int sortingOrder
+    {
+        get => order;
+        set
+        {
+            if (order == value) return;
+            order = value;
+            Restyled();
+        }
+    }
+
+    /// <summary>Moves <see cref="drawStamp"/> and tells whoever keeps what this renderer showed.</summary>
+    private protected void Restyled()
+    {
+        drawStamp++;
+        OnRestyled();
+    }
+
+    private protected virtual void OnRestyled() { }
 
     /// <summary>What the renderer shows when no material was assigned.</summary>
     protected virtual Material? DefaultMaterial => null;
@@ -32,7 +51,7 @@ public abstract class Renderer : Behaviour
         set
         {
             assigned = value;
-            drawStamp++;
+            Restyled();
         }
     }
 
@@ -52,14 +71,14 @@ public abstract class Renderer : Behaviour
                 ? new Material(shown) { name = shown.name + " (Instance)" }
                 : new Material(Shader.SpriteDefault, "Default (Instance)");
             assigned = ownCopy;
-            drawStamp++;
+            Restyled();
             return ownCopy;
         }
         set
         {
             assigned = value;
             ownCopy = value;
-            drawStamp++;
+            Restyled();
         }
     }
 
@@ -84,7 +103,7 @@ public abstract class Renderer : Behaviour
         overrides ??= new List<(int, Material)>(2);
         int id = ++nextOverrideId;
         overrides.Add((id, material));
-        drawStamp++;
+        Restyled();
         return id;
     }
 
@@ -102,7 +121,7 @@ public abstract class Renderer : Behaviour
         {
             if (overrides[i].id != id) continue;
             overrides.RemoveAt(i);
-            drawStamp++;
+            Restyled();
             return true;
         }
         return false;
@@ -112,6 +131,6 @@ public abstract class Renderer : Behaviour
     {
         if (overrides is not { Count: > 0 }) return;
         overrides.Clear();
-        drawStamp++;
+        Restyled();
     }
 }

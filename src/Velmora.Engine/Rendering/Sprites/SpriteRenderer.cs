@@ -11,6 +11,10 @@ public sealed class SpriteRenderer : Renderer
 {
     internal int listIndex = -1;
     internal int sequence;
+    /// <summary>The world listing this renderer (while <see cref="listIndex"/> is set).</summary>
+    internal RenderWorld? listedIn;
+    /// <summary>The next listed renderer on the same transform.</summary>
+    internal SpriteRenderer? nextOnTransform;
 
     Sprite? shownSprite;
     Color tint = Color.white;
@@ -58,7 +62,15 @@ public sealed class SpriteRenderer : Renderer
     {
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
-        drawStamp++;
+        Restyled();
+    }
+
+    private protected override void OnRestyled() => MayHaveChanged();
+
+    /// <summary>Tells the world's draw lists that this renderer's quad may need making again.</summary>
+    internal void MayHaveChanged()
+    {
+        if (listIndex >= 0) listedIn!.spriteChanges[listIndex]++;
     }
 
     protected override Material? DefaultMaterial => gameObject.host?.Rendering.DefaultSpriteMaterial;
