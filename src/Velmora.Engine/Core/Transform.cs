@@ -39,8 +39,11 @@ public sealed class Transform : Component
         }
     }
     Rigidbody? body;
-    /// <summary>The listed sprite renderers on this transform, told when its drawn pose may have changed.</summary>
-    SpriteRenderer? watchers;
+    // While sprite renderers on this transform are listed for drawing: the world listing them, and the place in
+    // its pose counts that this transform moves whenever its drawn pose may have changed.
+    RenderWorld? drawnIn;
+    internal int poseTicket = -1;
+    int drawnRenderers;
 
     public Transform? parent
     {
@@ -244,29 +247,25 @@ public sealed class Transform : Component
         return p;
     }
 
-    internal void Watch(SpriteRenderer sr)
+    internal void WatchDrawnPose(RenderWorld world)
     {
-        sr.nextOnTransform = watchers;
-        watchers = sr;
+        if (drawnRenderers++ > 0) return;
+        drawnIn = world;
+        poseTicket = world.TakePoseTicket();
     }
 
-    internal void Unwatch(SpriteRenderer sr)
+    internal void UnwatchDrawnPose()
     {
-        if (watchers == sr) watchers = sr.nextOnTransform;
-        else
-            for (var w = watchers; w != null; w = w.nextOnTransform)
-                if (w.nextOnTransform == sr)
-                {
-                    w.nextOnTransform = sr.nextOnTransform;
-                    break;
-                }
-        sr.nextOnTransform = null;
+        if (--drawnRenderers > 0) return;
+        drawnIn!.ReturnPoseTicket(poseTicket);
+        drawnIn = null;
+        poseTicket = -1;
     }
 
     /// <summary>A body came or went here: the drawn poses below follow another body or none now.</summary>
     void TellDrawnPoseChanged()
     {
-        for (var w = watchers; w != null; w = w.nextOnTransform) w.MayHaveChanged();
+        if (poseTicket >= 0) drawnIn!.poseChanges[poseTicket]++;
         var list = children;
         for (int i = 0; i < list.Count; i++) list[i].TellDrawnPoseChanged();
     }
@@ -296,7 +295,7 @@ public sealed class Transform : Component
         if (worldDirty) return; // already dirty: so are all descendants
         worldDirty = true;
         physicsLink?.MarkStale();
-        for (var w = watchers; w != null; w = w.nextOnTransform) w.MayHaveChanged();
+        if (poseTicket >= 0) drawnIn!.poseChanges[poseTicket]++;
         var list = children;
         for (int i = 0; i < list.Count; i++) list[i].MarkDirty();
     }

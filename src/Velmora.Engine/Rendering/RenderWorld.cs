@@ -8,10 +8,14 @@ public sealed class RenderWorld
 {
     internal readonly List<SpriteRenderer> sprites = new();
     /// <summary>
-    /// By place in <see cref="sprites"/>: a count moved whenever the renderer there, or its drawn pose, may have
-    /// changed, so a draw list knows the renderers that stood still without reading them.
+    /// By place in <see cref="sprites"/>: a count moved whenever the renderer there changes or leaves. With
+    /// <see cref="poseChanges"/> a draw list knows the renderers that stood still without reading them.
     /// </summary>
     internal int[] spriteChanges = new int[256];
+    /// <summary>By pose ticket of a transform that listed renderers sit on: a count moved whenever its drawn pose may have changed.</summary>
+    internal int[] poseChanges = new int[256];
+    int[] freePoseTickets = new int[64];
+    int freePoseTicketCount, poseTicketsMade;
     internal readonly List<Camera> cameras = new();
     internal readonly List<WorldText> texts = new();
     internal readonly List<GroundPlane> grounds = new();
@@ -90,8 +94,8 @@ public sealed class RenderWorld
         sprites.Add(r);
         if (spriteChanges.Length < sprites.Count) Array.Resize(ref spriteChanges, spriteChanges.Length * 2);
         r.listedIn = this;
-        r.transform.Watch(r);
-        r.MayHaveChanged();
+        spriteChanges[r.listIndex]++;
+        r.transform.WatchDrawnPose(this);
     }
 
     internal void Remove(SpriteRenderer r)
@@ -106,8 +110,22 @@ public sealed class RenderWorld
         spriteChanges[i]++;
         spriteChanges[last]++;
         r.listIndex = -1;
-        r.transform.Unwatch(r);
         r.listedIn = null;
+        r.transform.UnwatchDrawnPose();
+    }
+
+    internal int TakePoseTicket()
+    {
+        if (freePoseTicketCount > 0) return freePoseTickets[--freePoseTicketCount];
+        if (poseTicketsMade == poseChanges.Length) Array.Resize(ref poseChanges, poseChanges.Length * 2);
+        return poseTicketsMade++;
+    }
+
+    internal void ReturnPoseTicket(int ticket)
+    {
+        poseChanges[ticket]++;
+        if (freePoseTicketCount == freePoseTickets.Length) Array.Resize(ref freePoseTickets, freePoseTickets.Length * 2);
+        freePoseTickets[freePoseTicketCount++] = ticket;
     }
 
     internal void Add(WorldText t)

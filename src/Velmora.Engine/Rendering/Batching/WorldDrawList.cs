@@ -47,8 +47,8 @@ public sealed class WorldDrawList
     {
         public SpriteRenderer? owner;
         public Material? material, over;
-        /// <summary>The world's change count for this place when the renderer was last read.</summary>
-        public int seen;
+        /// <summary>The world's change counts for this place and for the transform's pose when they were last read.</summary>
+        public int seen, poseTicket, seenPose;
         public int materialVersion, overVersion;
         public int order, sequence;
         public Vector3 position;
@@ -152,12 +152,14 @@ public sealed class WorldDrawList
         int n = 0, staged = 0;
         var states = spriteStates;
         var worldChanges = world.spriteChanges;
+        var poseChanges = world.poseChanges;
         for (int i = 0; i < sprites.Count; i++)
         {
             var sr = sprites[i];
             ref var st = ref states[i];
-            bool kept = st.owner == sr && st.seen == worldChanges[i] && !st.followsBody && !(st.mirrorOnTurn && cameraTurned);
-            if (!kept) Restage(sr, i, ref st, worldChanges[i], ref changed);
+            bool kept = st.owner == sr && st.seen == worldChanges[i] && st.seenPose == poseChanges[st.poseTicket]
+                && !st.followsBody && !(st.mirrorOnTurn && cameraTurned);
+            if (!kept) Restage(sr, i, ref st, world, ref changed);
             if (!st.hasSprite || !Stage(i, ref st, ref changed))
             {
                 changed |= st.listed;
@@ -366,7 +368,7 @@ public sealed class WorldDrawList
     }
 
     /// <summary>Reads the renderer and its drawn pose again, and makes the quad's shape again where they changed.</summary>
-    void Restage(SpriteRenderer sr, int i, ref SpriteState st, int changes, ref bool changed)
+    void Restage(SpriteRenderer sr, int i, ref SpriteState st, RenderWorld world, ref bool changed)
     {
         ref var sh = ref spriteShapes[i];
         int stamp = sr.drawStamp;
@@ -376,7 +378,10 @@ public sealed class WorldDrawList
             sh.transform = sr.transform;
             sh.shapeStamp = sh.lookStamp = stamp - 1;
         }
-        st.seen = changes;
+        var t = sh.transform;
+        st.seen = world.spriteChanges[i];
+        st.poseTicket = t.poseTicket;
+        st.seenPose = world.poseChanges[t.poseTicket];
         int order = sr.sortingOrder, sequence = sr.sequence;
         changed |= st.listed && (st.order != order || st.sequence != sequence);
         st.order = order;
@@ -384,7 +389,6 @@ public sealed class WorldDrawList
         st.mirrorOnTurn = sr.mirrorOnTurn;
         st.hasSprite = sr.sprite != null;
         if (!st.hasSprite) return;
-        var t = sh.transform;
         var pos = t.DrawnPosition(out st.followsBody);
         var rot = t.rotation;
         var scale = t.lossyScale;

@@ -13,8 +13,6 @@ public sealed class SpriteRenderer : Renderer
     internal int sequence;
     /// <summary>The world listing this renderer (while <see cref="listIndex"/> is set).</summary>
     internal RenderWorld? listedIn;
-    /// <summary>The next listed renderer on the same transform.</summary>
-    internal SpriteRenderer? nextOnTransform;
 
     Sprite? shownSprite;
     Color tint = Color.white;
@@ -68,7 +66,7 @@ public sealed class SpriteRenderer : Renderer
     private protected override void OnRestyled() => MayHaveChanged();
 
     /// <summary>Tells the world's draw lists that this renderer's quad may need making again.</summary>
-    internal void MayHaveChanged()
+    void MayHaveChanged()
     {
         if (listIndex >= 0) listedIn!.spriteChanges[listIndex]++;
     }
