@@ -247,6 +247,14 @@ public sealed class Transform : Component
         return p;
     }
 
+    /// <summary>The drawn position (and whether it follows a stepped body), rotation and scale, read at once.</summary>
+    internal void GetDrawnPose(out Vector3 drawnPos, out Quaternion rot, out Vector3 scale, out bool byBody)
+    {
+        drawnPos = DrawnPosition(out byBody);
+        rot = worldRot;
+        scale = worldScale;
+    }
+
     internal void WatchDrawnPose(RenderWorld world)
     {
         if (drawnRenderers++ > 0) return;

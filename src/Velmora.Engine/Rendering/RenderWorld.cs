@@ -14,7 +14,7 @@ public sealed class RenderWorld
     internal int[] spriteChanges = new int[256];
     /// <summary>By pose ticket of a transform that listed renderers sit on: a count moved whenever its drawn pose may have changed.</summary>
     internal int[] poseChanges = new int[256];
-    int[] freePoseTickets = new int[64];
+    int[] freePoseTickets = new int[256];
     int freePoseTicketCount, poseTicketsMade;
     internal readonly List<Camera> cameras = new();
     internal readonly List<WorldText> texts = new();
@@ -92,7 +92,13 @@ public sealed class RenderWorld
         r.listIndex = sprites.Count;
         r.sequence = nextSequence++;
         sprites.Add(r);
-        if (spriteChanges.Length < sprites.Count) Array.Resize(ref spriteChanges, spriteChanges.Length * 2);
+        if (spriteChanges.Length < sprites.Count)
+        {
+            // No more transforms can hold pose tickets than there are listed renderers.
+            Array.Resize(ref spriteChanges, spriteChanges.Length * 2);
+            Array.Resize(ref poseChanges, spriteChanges.Length);
+            Array.Resize(ref freePoseTickets, spriteChanges.Length);
+        }
         r.listedIn = this;
         spriteChanges[r.listIndex]++;
         r.transform.WatchDrawnPose(this);
@@ -117,14 +123,12 @@ public sealed class RenderWorld
     internal int TakePoseTicket()
     {
         if (freePoseTicketCount > 0) return freePoseTickets[--freePoseTicketCount];
-        if (poseTicketsMade == poseChanges.Length) Array.Resize(ref poseChanges, poseChanges.Length * 2);
         return poseTicketsMade++;
     }
 
     internal void ReturnPoseTicket(int ticket)
     {
         poseChanges[ticket]++;
-        if (freePoseTicketCount == freePoseTickets.Length) Array.Resize(ref freePoseTickets, freePoseTickets.Length * 2);
         freePoseTickets[freePoseTicketCount++] = ticket;
     }
 

@@ -66,7 +66,10 @@ public sealed class WorldDrawList
     struct SpriteShape
     {
         public Transform transform;
-        public int shapeStamp, lookStamp;
+        /// <summary>The renderer's stamp when it was last read, and those the shape and the colours were made at.</summary>
+        public int stamp, shapeStamp, lookStamp;
+        public Sprite? sprite;
+        public bool flipX, flipY;
         public Quaternion rotation;
         public Vector3 scale;
         public Vector3 axisX, axisY;
@@ -367,34 +370,22 @@ public sealed class WorldDrawList
         Array.Resize(ref spriteTextures, size);
     }
 
-    /// <summary>Reads the renderer and its drawn pose again, and makes the quad's shape again where they changed.</summary>
+    /// <summary>
+    /// Reads again what changed of the renderer and its drawn pose, and makes the quad's shape again where they
+    /// changed. A renderer whose own change count stayed is not read: only its transform moved.
+    /// </summary>
     void Restage(SpriteRenderer sr, int i, ref SpriteState st, RenderWorld world, ref bool changed)
     {
         ref var sh = ref spriteShapes[i];
-        int stamp = sr.drawStamp;
-        if (st.owner != sr)
+        int restyles = world.spriteChanges[i];
+        bool restyled = st.owner != sr || st.seen != restyles;
+        if (restyled) ReadRenderer(sr, ref st, ref sh, restyles, ref changed);
+        st.seenPose = world.poseChanges[st.poseTicket];
+        if (sh.sprite == null) return;
+        sh.transform.GetDrawnPose(out var pos, out var rot, out var scale, out st.followsBody);
+        if (sh.shapeStamp != sh.stamp || (st.mirrorOnTurn && cameraTurned) || rot != sh.rotation || scale != sh.scale)
         {
-            st.owner = sr;
-            sh.transform = sr.transform;
-            sh.shapeStamp = sh.lookStamp = stamp - 1;
-        }
-        var t = sh.transform;
-        st.seen = world.spriteChanges[i];
-        st.poseTicket = t.poseTicket;
-        st.seenPose = world.poseChanges[t.poseTicket];
-        int order = sr.sortingOrder, sequence = sr.sequence;
-        changed |= st.listed && (st.order != order || st.sequence != sequence);
-        st.order = order;
-        st.sequence = sequence;
-        st.mirrorOnTurn = sr.mirrorOnTurn;
-        st.hasSprite = sr.sprite != null;
-        if (!st.hasSprite) return;
-        var pos = t.DrawnPosition(out st.followsBody);
-        var rot = t.rotation;
-        var scale = t.lossyScale;
-        if (sh.shapeStamp != stamp || (st.mirrorOnTurn && cameraTurned) || rot != sh.rotation || scale != sh.scale)
-        {
-            Shape(sr, ref st, ref sh, pos, rot, scale, stamp);
+            Shape(ref st, ref sh, pos, rot, scale);
             changed = true;
         }
         else if (pos != st.position)
@@ -405,41 +396,65 @@ public sealed class WorldDrawList
             st.cornersStale = true;
             changed = true;
         }
-        st.lookStale = sh.lookStamp != stamp;
+        st.lookStale = sh.lookStamp != sh.stamp;
+    }
+
+    /// <summary>What the quad is made of that the renderer holds (a renderer new at this place: all of it).</summary>
+    static void ReadRenderer(SpriteRenderer sr, ref SpriteState st, ref SpriteShape sh, int restyles, ref bool changed)
+    {
+        int stamp = sr.drawStamp;
+        if (st.owner != sr)
+        {
+            st.owner = sr;
+            sh.transform = sr.transform;
+            st.poseTicket = sh.transform.poseTicket;
+            sh.shapeStamp = sh.lookStamp = stamp - 1;
+        }
+        st.seen = restyles;
+        sh.stamp = stamp;
+        int order = sr.sortingOrder, sequence = sr.sequence;
+        changed |= st.listed && (st.order != order || st.sequence != sequence);
+        st.order = order;
+        st.sequence = sequence;
+        st.mirrorOnTurn = sr.mirrorOnTurn;
+        sh.sprite = sr.sprite;
+        st.hasSprite = sh.sprite != null;
+        sh.flipX = sr.flipX;
+        sh.flipY = sr.flipY;
     }
 
     /// <summary>Brings a renderer's kept quad up to date once it is in view; false when it is not drawn.</summary>
     bool Stage(int i, ref SpriteState st, ref bool changed)
     {
         if (!InView(st.centre, st.radius)) return false;
-        if (st.cornersStale) MakeCorners(st.owner!, ref st, ref spriteShapes[i], spriteCorners.AsSpan(i * 4, 4), out spriteTextures[i]);
+        if (st.cornersStale) MakeCorners(ref st, ref spriteShapes[i], spriteCorners.AsSpan(i * 4, 4), out spriteTextures[i]);
         if (st.lookStale
             || (st.material != null && st.material.version != st.materialVersion)
             || (st.over != null && st.over.version != st.overVersion))
         {
-            Look(st.owner!, ref st, ref spriteShapes[i], st.owner!.drawStamp, spriteCorners.AsSpan(i * 4, 4));
+            Look(st.owner!, ref st, ref spriteShapes[i], spriteCorners.AsSpan(i * 4, 4));
             changed = true;
         }
         return st.visible;
     }
 
     /// <summary>The quad's axes and bounding sphere from the drawn pose (its corners are made once it is in view).</summary>
-    void Shape(SpriteRenderer sr, ref SpriteState st, ref SpriteShape sh, Vector3 pos, Quaternion rotation, Vector3 s, int stamp)
+    void Shape(ref SpriteState st, ref SpriteShape sh, Vector3 pos, Quaternion rotation, Vector3 s)
     {
-        var sp = sr.sprite!;
-        sh.shapeStamp = stamp;
+        var sp = sh.sprite!;
+        sh.shapeStamp = sh.stamp;
         st.position = pos;
         sh.rotation = rotation;
         sh.scale = s;
         var rot = rotation;
-        bool flip = sr.flipX;
+        bool flip = sh.flipX;
         // Mirroring in place instead of turning: undo the half turn and draw the picture from its back.
-        if (sr.mirrorOnTurn && TurnedAway(rot))
+        if (st.mirrorOnTurn && TurnedAway(rot))
         {
             rot = HalfTurn * rot;
             flip = !flip;
         }
-        float sx = flip ? -s.X : s.X, sy = sr.flipY ? -s.Y : s.Y;
+        float sx = flip ? -s.X : s.X, sy = sh.flipY ? -s.Y : s.Y;
         Vector3 ax, ay;
         if (rot.IsIdentity)
         {
@@ -461,9 +476,9 @@ public sealed class WorldDrawList
     }
 
     /// <summary>The corners of a quad whose shape was made, once it is in view.</summary>
-    static void MakeCorners(SpriteRenderer sr, ref SpriteState st, ref SpriteShape sh, Span<SpriteVertex> to, out Texture2D? texture)
+    static void MakeCorners(ref SpriteState st, ref SpriteShape sh, Span<SpriteVertex> to, out Texture2D? texture)
     {
-        var sp = sr.sprite!;
+        var sp = sh.sprite!;
         var pos = st.position;
         var ax = sh.axisX;
         var ay = sh.axisY;
@@ -487,9 +502,9 @@ public sealed class WorldDrawList
     }
 
     /// <summary>The quad's colours and effect values from the renderer and its materials.</summary>
-    static void Look(SpriteRenderer sr, ref SpriteState st, ref SpriteShape sh, int stamp, Span<SpriteVertex> to)
+    static void Look(SpriteRenderer sr, ref SpriteState st, ref SpriteShape sh, Span<SpriteVertex> to)
     {
-        sh.lookStamp = stamp;
+        sh.lookStamp = sh.stamp;
         st.lookStale = false;
         var m = sr.sharedMaterial;
         var over = sr.overrideMaterial;
