@@ -8,7 +8,8 @@ public sealed class RenderWorld
 {
     internal readonly List<SpriteRenderer> sprites = new();
     /// <summary>
-    /// By place in <see cref="sprites"/>: a count moved whenever the renderer there changes or leaves. With
+    /// By place in <see cref="sprites"/>: a count moved whenever the renderer there, or a value of a material it
+    /// shows, changes, or the renderer leaves. With
     /// <see cref="poseChanges"/> a draw list knows the renderers that stood still without reading them.
     /// </summary>
     internal int[] spriteChanges = new int[256];
@@ -102,6 +103,7 @@ public sealed class RenderWorld
         r.listedIn = this;
         spriteChanges[r.listIndex]++;
         r.transform.WatchDrawnPose(this);
+        r.WatchShownMaterials();
     }
 
     internal void Remove(SpriteRenderer r)
@@ -118,6 +120,7 @@ public sealed class RenderWorld
         r.listIndex = -1;
         r.listedIn = null;
         r.transform.UnwatchDrawnPose();
+        r.UnwatchShownMaterials();
     }
 
     internal int TakePoseTicket()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Velmora.Engine;
@@ -38,6 +39,13 @@ public sealed class WorldDrawList
         }
     }
 
+    /// <summary>A sprite's four corners as drawn, copied out in sorted order as one piece.</summary>
+    [InlineArray(4)]
+    struct Corners
+    {
+        SpriteVertex first;
+    }
+
     /// <summary>
     /// What the staging pass reads of one renderer at its place in the registry each build, kept from build to
     /// build. A renderer whose change count in the world stayed (and that follows no stepped body) is taken as
@@ -46,10 +54,8 @@ public sealed class WorldDrawList
     struct SpriteState
     {
         public SpriteRenderer? owner;
-        public Material? material, over;
         /// <summary>The world's change counts for this place and for the transform's pose when they were last read.</summary>
         public int seen, poseTicket, seenPose;
-        public int materialVersion, overVersion;
         public int order, sequence;
         public Vector3 position;
         public Vector3 centre;
@@ -70,8 +76,13 @@ public sealed class WorldDrawList
         public int stamp, shapeStamp, lookStamp;
         public Sprite? sprite;
         public bool flipX, flipY;
+        public Material? material, over;
+        public int materialVersion, overVersion;
         public Quaternion rotation;
         public Vector3 scale;
+        /// <summary>The quad's unit axes from the rotation, unless it stands upright; whether it shows mirrored in place.</summary>
+        public Vector3 unitX, unitY;
+        public bool upright, mirrored;
         public Vector3 axisX, axisY;
         /// <summary>The bounding sphere's centre from the position, along each axis.</summary>
         public Vector3 centreX, centreY;
@@ -86,7 +97,7 @@ public sealed class WorldDrawList
     SpriteState[] spriteStates = new SpriteState[256];
     SpriteShape[] spriteShapes = new SpriteShape[256];
     // Each kept quad's four corners and texture, copied out in sorted order.
-    SpriteVertex[] spriteCorners = new SpriteVertex[256 * 4];
+    Corners[] spriteCorners = new Corners[256];
     Texture2D?[] spriteTextures = new Texture2D?[256];
     int keptStates;
     DrawItem[] items = new DrawItem[256];
@@ -214,6 +225,7 @@ public sealed class WorldDrawList
         Array.Copy(groundQuads.textures, drawn.textures, groundQuads.count);
         GroundQuadCount = groundQuads.count;
         var to = drawn.vertices;
+        var toQuads = MemoryMarshal.Cast<SpriteVertex, Corners>(to.AsSpan());
         var toTextures = drawn.textures;
         int d = groundQuads.count;
         for (int k = 0; k < n; k++)
@@ -221,7 +233,7 @@ public sealed class WorldDrawList
             ref readonly var it = ref items[sortIndex[k]];
             if (it.count == 0)
             {
-                spriteCorners.AsSpan(it.first * 4, 4).CopyTo(to.AsSpan(d * 4, 4));
+                toQuads[d] = spriteCorners[it.first];
                 toTextures[d++] = spriteTextures[it.first];
             }
             else
@@ -366,7 +378,7 @@ public sealed class WorldDrawList
         int size = Math.Max(count, spriteStates.Length * 2);
         Array.Resize(ref spriteStates, size);
         Array.Resize(ref spriteShapes, size);
-        Array.Resize(ref spriteCorners, size * 4);
+        Array.Resize(ref spriteCorners, size);
         Array.Resize(ref spriteTextures, size);
     }
 
@@ -383,9 +395,10 @@ public sealed class WorldDrawList
         st.seenPose = world.poseChanges[st.poseTicket];
         if (sh.sprite == null) return;
         sh.transform.GetDrawnPose(out var pos, out var rot, out var scale, out st.followsBody);
-        if (sh.shapeStamp != sh.stamp || (st.mirrorOnTurn && cameraTurned) || rot != sh.rotation || scale != sh.scale)
+        bool turned = sh.shapeStamp != sh.stamp || (st.mirrorOnTurn && cameraTurned) || rot != sh.rotation;
+        if (turned || scale != sh.scale)
         {
-            Shape(ref st, ref sh, pos, rot, scale);
+            Shape(ref st, ref sh, pos, rot, scale, turned);
             changed = true;
         }
         else if (pos != st.position)
@@ -396,7 +409,6 @@ public sealed class WorldDrawList
             st.cornersStale = true;
             changed = true;
         }
-        st.lookStale = sh.lookStamp != sh.stamp;
     }
 
     /// <summary>What the quad is made of that the renderer holds (a renderer new at this place: all of it).</summary>
@@ -421,50 +433,58 @@ public sealed class WorldDrawList
         st.hasSprite = sh.sprite != null;
         sh.flipX = sr.flipX;
         sh.flipY = sr.flipY;
+        st.lookStale = sh.lookStamp != stamp
+            || (sh.material != null && sh.material.version != sh.materialVersion)
+            || (sh.over != null && sh.over.version != sh.overVersion);
     }
 
     /// <summary>Brings a renderer's kept quad up to date once it is in view; false when it is not drawn.</summary>
     bool Stage(int i, ref SpriteState st, ref bool changed)
     {
         if (!InView(st.centre, st.radius)) return false;
-        if (st.cornersStale) MakeCorners(ref st, ref spriteShapes[i], spriteCorners.AsSpan(i * 4, 4), out spriteTextures[i]);
-        if (st.lookStale
-            || (st.material != null && st.material.version != st.materialVersion)
-            || (st.over != null && st.over.version != st.overVersion))
+        if (st.cornersStale) MakeCorners(ref st, ref spriteShapes[i], spriteCorners[i], out spriteTextures[i]);
+        if (st.lookStale)
         {
-            Look(st.owner!, ref st, ref spriteShapes[i], spriteCorners.AsSpan(i * 4, 4));
+            Look(st.owner!, ref st, ref spriteShapes[i], spriteCorners[i]);
             changed = true;
         }
         return st.visible;
     }
 
     /// <summary>The quad's axes and bounding sphere from the drawn pose (its corners are made once it is in view).</summary>
-    void Shape(ref SpriteState st, ref SpriteShape sh, Vector3 pos, Quaternion rotation, Vector3 s)
+    /// <remarks>Only scaled (<paramref name="turned"/> false): the unit axes are kept.</remarks>
+    void Shape(ref SpriteState st, ref SpriteShape sh, Vector3 pos, Quaternion rotation, Vector3 s, bool turned)
     {
         var sp = sh.sprite!;
         sh.shapeStamp = sh.stamp;
         st.position = pos;
         sh.rotation = rotation;
         sh.scale = s;
-        var rot = rotation;
-        bool flip = sh.flipX;
-        // Mirroring in place instead of turning: undo the half turn and draw the picture from its back.
-        if (st.mirrorOnTurn && TurnedAway(rot))
+        if (turned)
         {
-            rot = HalfTurn * rot;
-            flip = !flip;
+            var rot = rotation;
+            // Mirroring in place instead of turning: undo the half turn and draw the picture from its back.
+            sh.mirrored = st.mirrorOnTurn && TurnedAway(rot);
+            if (sh.mirrored) rot = HalfTurn * rot;
+            sh.upright = rot.IsIdentity;
+            if (!sh.upright)
+            {
+                sh.unitX = Vector3.Transform(Vector3.UnitX, rot);
+                sh.unitY = Vector3.Transform(Vector3.UnitY, rot);
+            }
         }
+        bool flip = sh.flipX != sh.mirrored;
         float sx = flip ? -s.X : s.X, sy = sh.flipY ? -s.Y : s.Y;
         Vector3 ax, ay;
-        if (rot.IsIdentity)
+        if (sh.upright)
         {
             ax = new Vector3(sx, 0f, 0f);
             ay = new Vector3(0f, sy, 0f);
         }
         else
         {
-            ax = Vector3.Transform(Vector3.UnitX, rot) * sx;
-            ay = Vector3.Transform(Vector3.UnitY, rot) * sy;
+            ax = sh.unitX * sx;
+            ay = sh.unitY * sy;
         }
         sh.centreX = ax * ((sp.left + sp.right) * 0.5f);
         sh.centreY = ay * ((sp.bottom + sp.top) * 0.5f);
@@ -508,10 +528,10 @@ public sealed class WorldDrawList
         st.lookStale = false;
         var m = sr.sharedMaterial;
         var over = sr.overrideMaterial;
-        st.material = m;
-        st.materialVersion = m?.version ?? 0;
-        st.over = over;
-        st.overVersion = over?.version ?? 0;
+        sh.material = m;
+        sh.materialVersion = m?.version ?? 0;
+        sh.over = over;
+        sh.overVersion = over?.version ?? 0;
         // Most renderers show their own material untouched: read its values where they are.
         MaterialEffects layered;
         scoped ref readonly var e = ref RestEffects;

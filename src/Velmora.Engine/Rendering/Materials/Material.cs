@@ -14,6 +14,8 @@ public sealed class Material
     internal MaterialEffects effects = MaterialEffects.Rest;
     /// <summary>Counts the writes to <see cref="effects"/>, so drawing can keep what it made from them until the next.</summary>
     internal int version;
+    /// <summary>The first of the listed sprite renderers showing this material.</summary>
+    internal MaterialUse? firstUse;
 
     public string name { get; set; }
     public Shader shader { get; }
@@ -113,14 +115,20 @@ public sealed class Material
     {
         floats[index] = value;
         effects.Set(id, value);
-        version++;
+        Changed();
     }
 
     void SetAt(int index, int id, Color value)
     {
         colors[index] = value;
         effects.Set(id, value);
+        Changed();
+    }
+
+    void Changed()
+    {
         version++;
+        for (var use = firstUse; use != null; use = use.Next) use.renderer.ShownMaterialChanged();
     }
 
     public override string ToString() => name;

@@ -13,6 +13,8 @@ public sealed class SpriteRenderer : Renderer
     internal int sequence;
     /// <summary>The world listing this renderer (while <see cref="listIndex"/> is set).</summary>
     internal RenderWorld? listedIn;
+    // While listed: this renderer in the chains of users of its shown material and of its shown override.
+    MaterialUse? sharedUse, overrideUse;
 
     Sprite? shownSprite;
     Color tint = Color.white;
@@ -63,12 +65,30 @@ public sealed class SpriteRenderer : Renderer
         Restyled();
     }
 
-    private protected override void OnRestyled() => MayHaveChanged();
+    private protected override void OnRestyled()
+    {
+        if (listIndex < 0) return;
+        listedIn!.spriteChanges[listIndex]++;
+        WatchShownMaterials();
+    }
 
-    /// <summary>Tells the world's draw lists that this renderer's quad may need making again.</summary>
-    void MayHaveChanged()
+    /// <summary>A value of a material this renderer shows changed: its quad's colours may need making again.</summary>
+    internal void ShownMaterialChanged()
     {
         if (listIndex >= 0) listedIn!.spriteChanges[listIndex]++;
+    }
+
+    /// <summary>Joins the chains of users of the materials shown now (on being listed and at every change).</summary>
+    internal void WatchShownMaterials()
+    {
+        (sharedUse ??= new MaterialUse(this)).Show(sharedMaterial);
+        (overrideUse ??= new MaterialUse(this)).Show(overrideMaterial);
+    }
+
+    internal void UnwatchShownMaterials()
+    {
+        sharedUse?.Leave();
+        overrideUse?.Leave();
     }
 
     protected override Material? DefaultMaterial => gameObject.host?.Rendering.DefaultSpriteMaterial;
