@@ -14,7 +14,13 @@ public sealed class SpriteRenderer : Renderer
     /// <summary>The world listing this renderer (while <see cref="listIndex"/> is set).</summary>
     internal RenderWorld? listedIn;
     // While listed: this renderer in the chains of users of its shown material and of its shown override.
-    MaterialUse? sharedUse, overrideUse;
+    readonly MaterialUse sharedUse, overrideUse;
+
+    public SpriteRenderer()
+    {
+        sharedUse = new MaterialUse(this);
+        overrideUse = new MaterialUse(this);
+    }
 
     Sprite? shownSprite;
     Color tint = Color.white;
@@ -81,14 +87,14 @@ public sealed class SpriteRenderer : Renderer
     /// <summary>Joins the chains of users of the materials shown now (on being listed and at every change).</summary>
     internal void WatchShownMaterials()
     {
-        (sharedUse ??= new MaterialUse(this)).Show(sharedMaterial);
-        (overrideUse ??= new MaterialUse(this)).Show(overrideMaterial);
+        sharedUse.Show(sharedMaterial);
+        overrideUse.Show(overrideMaterial);
     }
 
     internal void UnwatchShownMaterials()
     {
-        sharedUse?.Leave();
-        overrideUse?.Leave();
+        sharedUse.Leave();
+        overrideUse.Leave();
     }
 
     protected override Material? DefaultMaterial => gameObject.host?.Rendering.DefaultSpriteMaterial;
