@@ -44,6 +44,8 @@ public sealed class Transform : Component
     RenderWorld? drawnIn;
     internal int poseTicket = -1;
     int drawnRenderers;
+    /// <summary>Whether a draw list read the drawn pose since the pose count last moved: only then must it move again.</summary>
+    bool drawnPoseRead;
 
     public Transform? parent
     {
@@ -253,6 +255,7 @@ public sealed class Transform : Component
         drawnPos = DrawnPosition(out byBody);
         rot = worldRot;
         scale = worldScale;
+        drawnPoseRead = true;
     }
 
     internal void WatchDrawnPose(RenderWorld world)
@@ -270,10 +273,16 @@ public sealed class Transform : Component
         poseTicket = -1;
     }
 
+    void MoveDrawnPoseCount()
+    {
+        drawnPoseRead = false;
+        if (poseTicket >= 0) drawnIn!.poseChanges[poseTicket]++;
+    }
+
     /// <summary>A body came or went here: the drawn poses below follow another body or none now.</summary>
     void TellDrawnPoseChanged()
     {
-        if (poseTicket >= 0) drawnIn!.poseChanges[poseTicket]++;
+        MoveDrawnPoseCount();
         var list = children;
         for (int i = 0; i < list.Count; i++) list[i].TellDrawnPoseChanged();
     }
@@ -303,7 +312,7 @@ public sealed class Transform : Component
         if (worldDirty) return; // already dirty: so are all descendants
         worldDirty = true;
         physicsLink?.MarkStale();
-        if (poseTicket >= 0) drawnIn!.poseChanges[poseTicket]++;
+        if (drawnPoseRead) MoveDrawnPoseCount();
         var list = children;
         for (int i = 0; i < list.Count; i++) list[i].MarkDirty();
     }

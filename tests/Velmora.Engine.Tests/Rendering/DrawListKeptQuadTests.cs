@@ -30,6 +30,12 @@ public class DrawListKeptQuadTests
     [InlineData("sprite taken away")]
     [InlineData("last one disabled")]
     [InlineData("ground moved")]
+    [InlineData("recoloured out of view")]
+    [InlineData("moved out of view")]
+    [InlineData("shared material value out of view")]
+    [InlineData("recoloured while disabled")]
+    [InlineData("reparented")]
+    [InlineData("mirroring picture scaled")]
     public void A_change_shows_in_the_next_build_as_in_a_list_built_afresh(string change)
     {
         using var host = TestHost.Create();
@@ -44,7 +50,7 @@ public class DrawListKeptQuadTests
         ground.size = new Vector2(4f, 4f);
         var shared = new Material("shared");
         a.sharedMaterial = shared;
-        if (change == "camera turned round a mirroring picture")
+        if (change is "camera turned round a mirroring picture" or "mirroring picture scaled")
         {
             // Leaning back and turned away: mirrored in place, it faces by the camera's right.
             a.mirrorOnTurn = true;
@@ -53,7 +59,18 @@ public class DrawListKeptQuadTests
         var tint = new Material("tint") { color = new Color(0.2f, 0.4f, 1f) };
         var laid = change is "override value" or "override released" ? MaterialOverrides.Apply(a, tint) : default;
 
+        var other = new GameObject("other");
+        other.transform.position = new Vector3(0.5f, 0.25f, 0f);
         var list = host.Rendering.DrawList;
+        // Changes made where the list does not look: built once without them in view, then shown again.
+        void Unseen(Action change)
+        {
+            cam.transform.position = new Vector3(30f, 2f, -10f);
+            list.Build(host.Rendering, cam, 16f / 9f);
+            change();
+            list.Build(host.Rendering, cam, 16f / 9f);
+            cam.transform.position = new Vector3(0f, 2f, -10f);
+        }
         list.Build(host.Rendering, cam, 16f / 9f);
         int version = list.Version;
         list.Build(host.Rendering, cam, 16f / 9f);
@@ -85,6 +102,17 @@ public class DrawListKeptQuadTests
             case "sprite taken away": a.sprite = null; break;
             case "last one disabled": c.enabled = false; break;
             case "ground moved": ground.transform.position = new Vector3(0f, -1f, 0f); break;
+            case "recoloured out of view": Unseen(() => a.color = new Color(1f, 0.5f, 0f)); break;
+            case "moved out of view": Unseen(() => parent.transform.position = new Vector3(0f, 0.5f, 0f)); break;
+            case "shared material value out of view": Unseen(() => shared.color = new Color(0f, 1f, 0f)); break;
+            case "recoloured while disabled":
+                a.enabled = false;
+                list.Build(host.Rendering, cam, 16f / 9f);
+                a.color = new Color(1f, 0.5f, 0f);
+                a.enabled = true;
+                break;
+            case "reparented": a.transform.SetParent(other.transform, false); break;
+            case "mirroring picture scaled": a.transform.localScale = new Vector3(2f, 1.5f, 1f); break;
         }
         list.Build(host.Rendering, cam, 16f / 9f);
         var fresh = new WorldDrawList();
