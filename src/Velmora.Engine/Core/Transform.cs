@@ -309,7 +309,11 @@ public sealed class Transform : Component
     void MarkDirty()
     {
         hasChanged = true;
-        if (worldDirty) return; // already dirty: so are all descendants
+        if (!worldDirty) MarkDirtyFromClean(); // already dirty: so are all descendants
+    }
+
+    void MarkDirtyFromClean()
+    {
         worldDirty = true;
         physicsLink?.MarkStale();
         if (drawnPoseRead) MoveDrawnPoseCount();
