@@ -39,13 +39,11 @@ public sealed class Transform : Component
         }
     }
     Rigidbody? body;
-    // While sprite renderers on this transform are listed for drawing: the world listing them, and the place in
-    // its pose counts that this transform moves whenever its drawn pose may have changed.
-    RenderWorld? drawnIn;
-    internal int poseTicket = -1;
-    int drawnRenderers;
-    /// <summary>Whether a draw list read the drawn pose since the pose count last moved: only then must it move again.</summary>
-    bool drawnPoseRead;
+    /// <summary>
+    /// Moves whenever the drawn pose may have changed since it was last read (each time the world pose goes
+    /// stale, or a body comes or goes above), so a draw list knows a pose that stood still without reading it.
+    /// </summary>
+    internal int poseVersion;
 
     public Transform? parent
     {
@@ -255,34 +253,12 @@ public sealed class Transform : Component
         drawnPos = DrawnPosition(out byBody);
         rot = worldRot;
         scale = worldScale;
-        drawnPoseRead = true;
-    }
-
-    internal void WatchDrawnPose(RenderWorld world)
-    {
-        if (drawnRenderers++ > 0) return;
-        drawnIn = world;
-        poseTicket = world.TakePoseTicket();
-    }
-
-    internal void UnwatchDrawnPose()
-    {
-        if (--drawnRenderers > 0) return;
-        drawnIn!.ReturnPoseTicket(poseTicket);
-        drawnIn = null;
-        poseTicket = -1;
-    }
-
-    void MoveDrawnPoseCount()
-    {
-        drawnPoseRead = false;
-        if (poseTicket >= 0) drawnIn!.poseChanges[poseTicket]++;
     }
 
     /// <summary>A body came or went here: the drawn poses below follow another body or none now.</summary>
     void TellDrawnPoseChanged()
     {
-        MoveDrawnPoseCount();
+        poseVersion++;
         var list = children;
         for (int i = 0; i < list.Count; i++) list[i].TellDrawnPoseChanged();
     }
@@ -309,14 +285,10 @@ public sealed class Transform : Component
     void MarkDirty()
     {
         hasChanged = true;
-        if (!worldDirty) MarkDirtyFromClean(); // already dirty: so are all descendants
-    }
-
-    void MarkDirtyFromClean()
-    {
+        if (worldDirty) return; // already dirty: so are all descendants
         worldDirty = true;
         physicsLink?.MarkStale();
-        if (drawnPoseRead) MoveDrawnPoseCount();
+        poseVersion++;
         var list = children;
         for (int i = 0; i < list.Count; i++) list[i].MarkDirty();
     }

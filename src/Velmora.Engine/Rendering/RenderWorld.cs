@@ -9,14 +9,9 @@ public sealed class RenderWorld
     internal readonly List<SpriteRenderer> sprites = new();
     /// <summary>
     /// By place in <see cref="sprites"/>: a count moved whenever the renderer there, or a value of a material it
-    /// shows, changes, or the renderer leaves. With
-    /// <see cref="poseChanges"/> a draw list knows the renderers that stood still without reading them.
+    /// shows, changes, or the renderer leaves, so a draw list knows the renderers that stayed without reading them.
     /// </summary>
     internal int[] spriteChanges = new int[256];
-    /// <summary>By pose ticket of a transform that listed renderers sit on: a count moved whenever its drawn pose may have changed.</summary>
-    internal int[] poseChanges = new int[256];
-    int[] freePoseTickets = new int[256];
-    int freePoseTicketCount, poseTicketsMade;
     internal readonly List<Camera> cameras = new();
     internal readonly List<WorldText> texts = new();
     internal readonly List<GroundPlane> grounds = new();
@@ -93,16 +88,9 @@ public sealed class RenderWorld
         r.listIndex = sprites.Count;
         r.sequence = nextSequence++;
         sprites.Add(r);
-        if (spriteChanges.Length < sprites.Count)
-        {
-            // No more transforms can hold pose tickets than there are listed renderers.
-            Array.Resize(ref spriteChanges, spriteChanges.Length * 2);
-            Array.Resize(ref poseChanges, spriteChanges.Length);
-            Array.Resize(ref freePoseTickets, spriteChanges.Length);
-        }
+        if (spriteChanges.Length < sprites.Count) Array.Resize(ref spriteChanges, spriteChanges.Length * 2);
         r.listedIn = this;
         spriteChanges[r.listIndex]++;
-        r.transform.WatchDrawnPose(this);
         r.WatchShownMaterials();
     }
 
@@ -119,20 +107,7 @@ public sealed class RenderWorld
         spriteChanges[last]++;
         r.listIndex = -1;
         r.listedIn = null;
-        r.transform.UnwatchDrawnPose();
         r.UnwatchShownMaterials();
-    }
-
-    internal int TakePoseTicket()
-    {
-        if (freePoseTicketCount > 0) return freePoseTickets[--freePoseTicketCount];
-        return poseTicketsMade++;
-    }
-
-    internal void ReturnPoseTicket(int ticket)
-    {
-        poseChanges[ticket]++;
-        freePoseTickets[freePoseTicketCount++] = ticket;
     }
 
     internal void Add(WorldText t)

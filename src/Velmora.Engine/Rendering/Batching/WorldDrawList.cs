@@ -54,8 +54,9 @@ public sealed class WorldDrawList
     struct SpriteState
     {
         public SpriteRenderer? owner;
-        /// <summary>The world's change counts for this place and for the transform's pose when they were last read.</summary>
-        public int seen, poseTicket, seenPose;
+        public Transform transform;
+        /// <summary>The world's change count for this place and the transform's pose version when they were last read.</summary>
+        public int seen, seenPose;
         public int order, sequence;
         public Vector3 position;
         public Vector3 centre;
@@ -71,7 +72,6 @@ public sealed class WorldDrawList
     /// </summary>
     struct SpriteShape
     {
-        public Transform transform;
         /// <summary>The renderer's stamp when it was last read, and those the shape and the colours were made at.</summary>
         public int stamp, shapeStamp, lookStamp;
         public Sprite? sprite;
@@ -166,12 +166,11 @@ public sealed class WorldDrawList
         int n = 0, staged = 0;
         var states = spriteStates;
         var worldChanges = world.spriteChanges;
-        var poseChanges = world.poseChanges;
         for (int i = 0; i < sprites.Count; i++)
         {
             var sr = sprites[i];
             ref var st = ref states[i];
-            bool kept = st.owner == sr && st.seen == worldChanges[i] && st.seenPose == poseChanges[st.poseTicket]
+            bool kept = st.owner == sr && st.seen == worldChanges[i] && st.seenPose == st.transform.poseVersion
                 && !st.followsBody && !(st.mirrorOnTurn && cameraTurned);
             if (!kept) Restage(sr, i, ref st, world, ref changed);
             if (!st.hasSprite || !Stage(i, ref st, ref changed))
@@ -392,9 +391,9 @@ public sealed class WorldDrawList
         int restyles = world.spriteChanges[i];
         bool restyled = st.owner != sr || st.seen != restyles;
         if (restyled) ReadRenderer(sr, ref st, ref sh, restyles, ref changed);
-        st.seenPose = world.poseChanges[st.poseTicket];
+        st.seenPose = st.transform.poseVersion;
         if (sh.sprite == null) return;
-        sh.transform.GetDrawnPose(out var pos, out var rot, out var scale, out st.followsBody);
+        st.transform.GetDrawnPose(out var pos, out var rot, out var scale, out st.followsBody);
         bool turned = sh.shapeStamp != sh.stamp || (st.mirrorOnTurn && cameraTurned) || rot != sh.rotation;
         if (turned || scale != sh.scale)
         {
@@ -418,8 +417,7 @@ public sealed class WorldDrawList
         if (st.owner != sr)
         {
             st.owner = sr;
-            sh.transform = sr.transform;
-            st.poseTicket = sh.transform.poseTicket;
+            st.transform = sr.transform;
             sh.shapeStamp = sh.lookStamp = stamp - 1;
         }
         st.seen = restyles;
