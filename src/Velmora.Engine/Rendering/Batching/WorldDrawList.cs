@@ -99,6 +99,7 @@ public sealed class WorldDrawList
     // Each kept quad's four corners and texture, copied out in sorted order.
     Corners[] spriteCorners = new Corners[256];
     Texture2D?[] spriteTextures = new Texture2D?[256];
+    bool[] staleMarks = new bool[256];
     int keptStates;
     DrawItem[] items = new DrawItem[256];
     ulong[] sortKeys = new ulong[256], spareKeys = new ulong[256];
@@ -166,13 +167,21 @@ public sealed class WorldDrawList
         int n = 0, staged = 0;
         var states = spriteStates;
         var worldChanges = world.spriteChanges;
-        for (int i = 0; i < sprites.Count; i++)
+        var listed = CollectionsMarshal.AsSpan(sprites);
+        // Which renderers must be read again, found first in a pass of loads alone, so that the reads of the
+        // transforms' versions overlap instead of waiting one by one.
+        var stale = staleMarks;
+        for (int i = 0; i < listed.Length; i++)
         {
-            var sr = sprites[i];
+            ref readonly var st = ref states[i];
+            stale[i] = !(st.owner == listed[i] && st.seen == worldChanges[i] && st.seenPose == st.transform.poseVersion
+                && !st.followsBody && !(st.mirrorOnTurn && cameraTurned));
+        }
+        for (int i = 0; i < listed.Length; i++)
+        {
+            var sr = listed[i];
             ref var st = ref states[i];
-            bool kept = st.owner == sr && st.seen == worldChanges[i] && st.seenPose == st.transform.poseVersion
-                && !st.followsBody && !(st.mirrorOnTurn && cameraTurned);
-            if (!kept) Restage(sr, i, ref st, world, ref changed);
+            if (stale[i]) Restage(sr, i, ref st, world, ref changed);
             if (!st.hasSprite || !Stage(i, ref st, ref changed))
             {
                 changed |= st.listed;
@@ -379,6 +388,7 @@ public sealed class WorldDrawList
         Array.Resize(ref spriteShapes, size);
         Array.Resize(ref spriteCorners, size);
         Array.Resize(ref spriteTextures, size);
+        Array.Resize(ref staleMarks, size);
     }
 
     /// <summary>
