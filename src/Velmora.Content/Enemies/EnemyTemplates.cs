@@ -68,7 +68,6 @@ public static class EnemyTemplates
         Loot.EnemyLoot.AddTo(root, recipe.Kind);
         var animator = root.AddComponent<Animator>();
         animator.controller = catalog.Motion;
-        CullOutOfView(animator, sprite);
 
         var ai = root.AddComponent<EnemyAI>();
         ai.enemyType = recipe.Name;
@@ -77,32 +76,6 @@ public static class EnemyTemplates
         ai.Collider = collider;
         ai.healthSystem = health;
         return ai;
-    }
-
-    /// <summary>
-    /// A frame's motion of an enemy (a dash is the fastest) and of the following camera, shake included, stays well
-    /// inside this many units beyond the picture.
-    /// </summary>
-    const float CullingMargin = 0.5f;
-
-    /// <summary>
-    /// The breathing, bobbing and pulsing only show: off screen the animator leaves the picture as it is, and poses
-    /// it again before any corner of it (grown by its largest pose) can come into view.
-    /// </summary>
-    static void CullOutOfView(Animator animator, SpriteRenderer picture)
-    {
-        const float LargestPose = 1.1f;
-        var sprite = picture.sprite!;
-        var t = picture.transform;
-        var size = sprite.size;
-        float farthest = 0f;
-        for (int corner = 0; corner < 4; corner++)
-        {
-            var local = new Vector3(((corner & 1) - sprite.pivot.X) * size.X, ((corner >> 1) - sprite.pivot.Y) * size.Y, 0f) * t.localScale;
-            farthest = MathF.Max(farthest, (t.localPosition + Vector3.Transform(local, t.localRotation)).Length());
-        }
-        animator.cullingMode = AnimatorCullingMode.CullUpdateTransforms;
-        animator.cullingRadius = farthest * LargestPose + CullingMargin;
     }
 
     /// <summary>
@@ -306,9 +279,7 @@ public static class EnemyTemplates
             var sprite = flat.AddComponent<SpriteRenderer>();
             sprite.sprite = ring;
             sprite.sortingOrder = -1;
-            var pulse = root.AddComponent<Animator>();
-            pulse.controller = catalog.IndicatorPulse;
-            CullOutOfView(pulse, sprite);
+            root.AddComponent<Animator>().controller = catalog.IndicatorPulse;
         });
     }
 
