@@ -9,9 +9,17 @@ namespace Velmora.Engine;
 /// </summary>
 internal sealed class ChildList : IReadOnlyList<Transform>
 {
-    Transform?[] items = new Transform?[4];
+    /// <summary>
+    /// The one list every transform without children shares, so a leaf (most sprites and colliders) carries no list
+    /// of its own and walking its children reads nothing of its own; it stays empty: a first child gets a list made.
+    /// </summary>
+    public static readonly ChildList None = new(0);
+
+    Transform?[] items;
     int end;
     int holes;
+
+    public ChildList(int capacity = 4) => items = capacity == 0 ? Array.Empty<Transform?>() : new Transform?[capacity];
 
     public int Count => end - holes;
 

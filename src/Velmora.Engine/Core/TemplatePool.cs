@@ -187,7 +187,7 @@ public sealed class TemplatePool
         if (!parent.Alive()) return;
         int outside = 0;
         foreach (var queue in queues.Values) outside += queue.Made - queue.Count;
-        parent.children.EnsureCapacity(parent.children.Count + outside);
+        parent.OwnChildren().EnsureCapacity(parent.children.Count + outside);
     }
 
     WaitingCopies QueueFor(Template template)

@@ -12,7 +12,7 @@ public sealed class Transform : Component
     Quaternion localRot = Quaternion.Identity;
     Vector3 localScl = Vector3.One;
     Transform? parentTransform;
-    internal readonly ChildList children = new();
+    internal ChildList children = ChildList.None;
     /// <summary>Where this transform lies in its parent's <see cref="ChildList"/>.</summary>
     internal int childSlot = -1;
 
@@ -167,7 +167,7 @@ public sealed class Transform : Component
         var oldScene = gameObject.scene;
         parentTransform?.children.Remove(this);
         parentTransform = newParent;
-        newParent?.children.Add(this);
+        newParent?.OwnChildren().Add(this);
         if (newParent == null) gameObject.ownScene = oldScene;
 
         if (worldPositionStays)
@@ -190,9 +190,12 @@ public sealed class Transform : Component
     internal void SetParentRaw(Transform p)
     {
         parentTransform = p;
-        p.children.Add(this);
+        p.OwnChildren().Add(this);
         MarkDirty();
     }
+
+    /// <summary>This transform's own list of children, made at its first child.</summary>
+    internal ChildList OwnChildren() => children == ChildList.None ? children = new ChildList() : children;
 
     internal void DetachFromParentForDestroy()
     {

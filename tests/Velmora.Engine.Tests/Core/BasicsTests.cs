@@ -51,6 +51,13 @@ public class BasicsTests
         kids[leaving[0]].SetAsFirstSibling();
         Assert.Equal((leaving[0] + " " + left).Trim(), Names());
         Assert.Same(kids[leaving[0]], parent.GetChild(0));
+
+        // Leaves share no list: a child given to one is that one's alone.
+        var grandchild = new GameObject("g", kids[1]).transform;
+        Assert.Same(grandchild, kids[1].GetChild(0));
+        Assert.All(kids.Where(k => k != kids[1]), k => Assert.Equal(0, k.childCount));
+        grandchild.SetParent(null);
+        Assert.Equal(0, kids[1].childCount);
     }
 
     [Fact]
