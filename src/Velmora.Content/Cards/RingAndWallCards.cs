@@ -93,17 +93,23 @@ public static class RingAndWallCards
         });
     }
 
+    /// <summary>The touch of an orbiting piece: a trigger of radius 0.6 at <paramref name="height"/> on the effect layer.</summary>
+    static void Reach(GameObject root, float height)
+    {
+        root.layer = ContentLayers.Effect;
+        var reach = root.AddComponent<SphereCollider>();
+        reach.radius = 0.6f;
+        reach.center = new Vector3(0f, height, 0f);
+        reach.isTrigger = true;
+    }
+
     /// <summary>An ice star spinning flat one unit above the character, its reach hanging down to the enemies' bodies.</summary>
     static Template Shard(Sprite dot)
     {
         var star = RingArt.IceStar();
         return new("GlacialShard", root =>
         {
-            root.layer = ContentLayers.Effect;
-            var reach = root.AddComponent<SphereCollider>();
-            reach.radius = 0.6f;
-            reach.center = new Vector3(0f, -0.7f, 0f);
-            reach.isTrigger = true;
+            Reach(root, -0.7f);
             AttackEffects.Picture(root, star, Rotation.LyingFlat, 1.3f);
             var trail = new GameObject("Trail", root.transform);
             ParticleEffects.Trail(trail, dot, Color.FromHex("#c8f2ff"), 18f, 0.35f, 0.3f).main.playOnAwake = true;
@@ -117,11 +123,7 @@ public static class RingAndWallCards
         var diamond = RingArt.FortressDiamond();
         return new("FortressCrystal", root =>
         {
-            root.layer = ContentLayers.Effect;
-            var reach = root.AddComponent<SphereCollider>();
-            reach.radius = 0.6f;
-            reach.center = new Vector3(0f, 0.35f, 0f);
-            reach.isTrigger = true;
+            Reach(root, 0.35f);
             var look = AttackEffects.Picture(root, diamond, Quaternion.Identity, 1f, "Diamond");
             root.AddComponent<UprightPicture>().picture = look;
             var glints = new GameObject("Glints", root.transform);
