@@ -139,8 +139,7 @@ public sealed partial class EnemyAI : Enemy
         bool flip = targetPosition.X < own.X;
         if (!facingKnown || flip != facingLeft)
         {
-            var sr = spriteRenderer;
-            if (sr != null && sr.flipX != flip) sr.flipX = flip;
+            if (spriteRenderer != null) spriteRenderer.flipX = flip;
             facingKnown = true;
             facingLeft = flip;
         }
